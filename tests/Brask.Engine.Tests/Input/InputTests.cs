@@ -1,6 +1,5 @@
 namespace Brask.Engine.Tests;
 
-
 public class InputTests
 {
     public InputTests() => StaticReset.ResetAll();
