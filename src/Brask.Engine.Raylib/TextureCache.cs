@@ -90,6 +90,7 @@ internal sealed unsafe class TextureCache : IDisposable
             };
             var gpu = Raylib_cs.Raylib.LoadTextureFromImage(image); // copies the pixels; the image memory stays ours
             Raylib_cs.Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+            Raylib_cs.Raylib.SetTextureWrap(gpu, TextureWrap.Clamp); // edges do not bleed in from the opposite side
             return gpu;
         }
     }
