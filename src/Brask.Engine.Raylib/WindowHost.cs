@@ -16,6 +16,11 @@ public static class WindowHost
     /// <summary>Runs the window until it is closed (or the screenshot is taken). Returns the process exit code.</summary>
     public static int Run(WindowOptions options)
     {
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            Log.Error($"The window could not be opened: {problem}");
+            return 1;
+        }
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(options.width, options.height, options.title);
