@@ -1,11 +1,11 @@
 namespace Brask.Engine.Tests.Tweening;
 
-/// <summary>Starts each test with no tweens and steps the tween runner directly.</summary>
+/// <summary>Starts each test from a fresh runtime (no tweens) and steps the tween runner directly.</summary>
 public abstract class TweenFixture : IDisposable
 {
     protected TweenFixture()
     {
-        TweenRunner.Reset();
+        Runtime.Reset();
         GameRandom.Seed(7);
     }
 
@@ -17,7 +17,7 @@ public abstract class TweenFixture : IDisposable
 
     public void Dispose()
     {
-        TweenRunner.Reset();
+        Runtime.Reset();
         GC.SuppressFinalize(this);
     }
 }

@@ -1,6 +1,6 @@
 namespace Brask.Engine.Tests.Tweening;
 
-[Collection("Runtime")]
+[Collection("Engine")]
 public class TweenSequenceTests : TweenFixture
 {
     float _a, _b;

@@ -1,6 +1,6 @@
 namespace Brask.Engine.Tests.Tweening;
 
-[Collection("Runtime")]
+[Collection("Engine")]
 public class TweenTests : TweenFixture
 {
     float _value;
