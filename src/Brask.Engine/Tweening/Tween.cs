@@ -289,7 +289,8 @@ public abstract class Tween
         _loopType = type;
     }
 
-    internal bool TargetIsGone => false;
+    /// <summary>True when the target is an engine object that has been destroyed.</summary>
+    internal bool TargetIsGone => _target is Object o && !Object.IsAlive(o);
 
     internal static float Sanitize(float seconds) => float.IsNaN(seconds) || seconds < 0f ? 0f : seconds;
 
