@@ -68,7 +68,8 @@ public static class Tweens
     public static Tween Jump(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float height, int jumps, float duration) =>
         new JumpTween(getter, setter, end, height, jumps, duration);
 
-    /// <summary>Kills the running tweens whose target is <paramref name="target"/> (see SetTarget); returns how many.</summary>
+    /// <summary>Kills the running tweens whose target is <paramref name="target"/> (see SetTarget); returns how many.
+    /// Tweens placed in a sequence go with their sequence and are not found here.</summary>
     public static int Kill(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);
