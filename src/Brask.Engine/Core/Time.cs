@@ -20,10 +20,16 @@ public static class Time
     public static float unscaledDeltaTime { get; internal set; }
 
     /// <summary>Scaled seconds since the runtime started.</summary>
-    public static float time { get; internal set; }
+    public static float time => (float)timeAsDouble;
+
+    /// <summary>Scaled seconds since the runtime started, kept in double precision.</summary>
+    public static double timeAsDouble { get; internal set; }
 
     /// <summary>Real seconds since the runtime started (stepped time, not the wall clock).</summary>
-    public static float unscaledTime { get; internal set; }
+    public static float unscaledTime => (float)unscaledTimeAsDouble;
+
+    /// <summary>Real seconds since the runtime started, kept in double precision.</summary>
+    public static double unscaledTimeAsDouble { get; internal set; }
 
     /// <summary>Scaled seconds at the last fixed step.</summary>
     public static float fixedTime { get; internal set; }
@@ -55,7 +61,8 @@ public static class Time
 
     internal static void Reset()
     {
-        deltaTime = unscaledDeltaTime = time = unscaledTime = fixedTime = 0f;
+        deltaTime = unscaledDeltaTime = fixedTime = 0f;
+        timeAsDouble = unscaledTimeAsDouble = 0;
         frameCount = 0;
         _timeScale = 1f;
         fixedDeltaTime = 0.02f;

@@ -1,0 +1,5 @@
+namespace Brask.Engine.Tests;
+
+/// <summary>Engine state is static: tests that step the runtime run one at a time.</summary>
+[CollectionDefinition("Engine", DisableParallelization = true)]
+public sealed class EngineCollection { }
