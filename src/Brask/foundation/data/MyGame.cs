@@ -1,10 +1,11 @@
 namespace Brask.Foundation.Data;
 
 /// <summary>
-/// The data holder: loads the data asset once at start-up, publishes its tables through <see cref="Data"/>,
-/// gives the attribution events this platform's tokens and fixes the display language.
+/// The data holder, a component of the first scene: when it wakes it loads the data asset, publishes its tables
+/// through <see cref="Data"/>, gives the attribution events this platform's tokens, keeps itself across scene
+/// loads and fixes the display language. Nothing may read <see cref="Data"/> before it has woken.
 /// </summary>
-public sealed class MyGame
+public sealed class MyGame : Behaviour
 {
     /// <summary>The loaded data asset; null until start-up.</summary>
     public static GameDB? GameDB;
@@ -18,10 +19,19 @@ public sealed class MyGame
         Language = null;
     });
 
-    /// <summary>Start-up: load the asset, publish the tables, rewrite the tokens, pick the language.</summary>
+    protected override void Awake()
+    {
+        GameDB = DataAsset.Load();
+        Data.Publish(GameDB);
+        CutEventPlatform();
+        DontDestroyOnLoad(gameObject);
+        Language = LanguageOf(Device.systemLanguage);
+    }
+
+    /// <summary>The start-up without a scene object (tools, tests, benchmarks): load, publish, rewrite, pick the language.</summary>
     public static void Initialize() => Initialize(DataAsset.Load());
 
-    /// <summary>Start-up from an asset already read (tests, tools).</summary>
+    /// <summary>The same start-up from an asset already read.</summary>
     public static void Initialize(GameDB db)
     {
         GameDB = db;

@@ -9,8 +9,10 @@ using Brask.Services;
 /// record is written back when the application goes to the background, returns, quits, and on
 /// <see cref="ManualSave"/>. An unreadable save is never overwritten: the previous save (BraskData.bak) is used
 /// when it reads, otherwise the file is kept aside as BraskData.corrupt-&lt;time&gt; and the game starts anew.
+/// The manager is a component on its own object "SaveMananger", made by the first <see cref="Get"/> and kept
+/// across scene loads.
 /// </summary>
-public sealed class SaveManangr
+public sealed class SaveManangr : Behaviour
 {
     public const string ObjectName = "SaveMananger";
 
@@ -34,20 +36,32 @@ public sealed class SaveManangr
         AdPlayerSource = null;
     });
 
-    SaveManangr() { }
-
-    /// <summary>The save manager; the first use loads (or creates) the record.</summary>
+    /// <summary>The save manager; the first use makes it, which loads (or creates) the record before it returns.</summary>
     public static SaveManangr Get
     {
         get
         {
-            if (m_saveManangr is null)
+            if (!IsAlive(m_saveManangr))
             {
-                m_saveManangr = new SaveManangr();
-                m_saveManangr.StartUp();
+                m_saveManangr = null;
+                var go = new GameObject(ObjectName);
+                var manager = go.AddComponent<SaveManangr>();
+                m_saveManangr ??= manager;
             }
-            return m_saveManangr;
+            return m_saveManangr!;
         }
+    }
+
+    protected override void Awake()
+    {
+        m_saveManangr = this;
+        StartUp();
+        DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_saveManangr == this) m_saveManangr = null;
     }
 
     public PlayerInfo PlayerInfo => m_playerInfo;
@@ -323,13 +337,13 @@ public sealed class SaveManangr
         SetPlayerInfo();
     }
 
-    public void OnApplicationPause(bool paused)
+    protected override void OnApplicationPause(bool paused)
     {
         if (paused) Background();
         else Foreground();
     }
 
-    public void OnApplicationQuit() => Quit();
+    protected override void OnApplicationQuit() => Quit();
 
     /// <summary>
     /// The ranking service's flags: stores <paramref name="index"/> under "Rank" when that key is missing,
