@@ -1,7 +1,7 @@
 namespace Brask.Tests;
 
 /// <summary>
-/// A fresh game state per test: every static reset, a temporary data directory, a manual clock at a fixed
+/// A fresh game state per test: a new runtime (every object gone, every static reset), a temporary data directory, a manual clock at a fixed
 /// time, a seeded random source and a log capture. Disposing resets everything again and removes the directory.
 /// </summary>
 public abstract class GameTest : IDisposable
@@ -14,7 +14,7 @@ public abstract class GameTest : IDisposable
 
     protected GameTest()
     {
-        StaticReset.ResetAll();
+        Runtime.Reset();
         DataDir = Path.Combine(Path.GetTempPath(), "brask-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         Settings.Set("DataDirectory", DataDir);
@@ -28,7 +28,7 @@ public abstract class GameTest : IDisposable
     public virtual void Dispose()
     {
         Logs.Dispose();
-        StaticReset.ResetAll();
+        Runtime.Reset();
         try { Directory.Delete(DataDir, recursive: true); }
         catch (IOException) { }
         GC.SuppressFinalize(this);
