@@ -107,7 +107,7 @@ public sealed class SaveManangr : Behaviour
             if (IOhelper.TryRead<PlayerInfo>(file, out var record, out string reason)) return record;
             Log.Error($"Save file {file} {reason}");
             PutAside(file);
-            if (IOhelper.GetIsFileExists(backup) && IOhelper.TryRead<PlayerInfo>(backup, out var previous, out string why))
+            if (IOhelper.GetIsFileExists(backup) && IOhelper.TryRead<PlayerInfo>(backup, out var previous, out _))
             {
                 Log.Warning($"The previous save {backup} is used instead");
                 return previous;

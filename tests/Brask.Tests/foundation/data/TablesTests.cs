@@ -212,4 +212,15 @@ public sealed class TablesTests : GameTest
         Assert.True(Logs.Contains("expected 3 columns"));
         Assert.True(Logs.Contains("no row for text key Download"));
     }
+
+    [Fact]
+    public void A_caret_in_a_layout_text_is_a_line_break()
+    {
+        var db = SmallDb();
+        db.strTableEN[(int)STR.Offline_EarningsText] = "While away,^gold was earned";
+        MyGame.Initialize(db);
+        MyGame.Language = "EN";
+        Assert.Equal("While away,\ngold was earned", SetTextValue.TextOf(STR.Offline_EarningsText));
+        Assert.Equal("en0", SetTextValue.TextOf(STR.COIN));
+    }
 }
