@@ -107,7 +107,8 @@ public sealed class SaveManangr : Behaviour
             if (IOhelper.TryRead<PlayerInfo>(file, out var record, out string reason)) return record;
             Log.Error($"Save file {file} {reason}");
             PutAside(file);
-            if (IOhelper.GetIsFileExists(backup) && IOhelper.TryRead<PlayerInfo>(backup, out var previous, out _))
+            var previous = ReadBackup(backup);
+            if (previous is not null)
             {
                 Log.Warning($"The previous save {backup} is used instead");
                 return previous;
@@ -116,15 +117,18 @@ public sealed class SaveManangr : Behaviour
             return null;
         }
 
-        if (IOhelper.GetIsFileExists(backup))
-        {
-            if (IOhelper.TryRead<PlayerInfo>(backup, out var previous, out string why))
-            {
-                Log.Warning($"Save file {file} is missing; the previous save {backup} is used");
-                return previous;
-            }
-            Log.Error($"Save file {file} is missing and the previous save {backup} {why}");
-        }
+        var kept = ReadBackup(backup);
+        if (kept is not null) Log.Warning($"Save file {file} is missing; the previous save {backup} is used");
+        return kept;
+    }
+
+    /// <summary>The record of the backup file, or null; an unreadable backup is kept aside as well.</summary>
+    PlayerInfo? ReadBackup(string backup)
+    {
+        if (!IOhelper.GetIsFileExists(backup)) return null;
+        if (IOhelper.TryRead<PlayerInfo>(backup, out var previous, out string why)) return previous;
+        Log.Error($"The previous save {backup} {why}");
+        PutAside(backup);
         return null;
     }
 

@@ -84,6 +84,18 @@ public sealed class SaveReliabilityTests : SaveFixture
     }
 
     [Fact]
+    public void An_unreadable_backup_is_kept_aside_too()
+    {
+        Returning(p => p.gold = 5);
+        Returning(p => p.gold = 6);
+        File.WriteAllText(SaveFile, "bad save");
+        File.WriteAllText(Backup, "bad backup");
+        Assert.Equal(0, Boot().PlayerInfo.gold);
+        Assert.Equal("bad save", File.ReadAllText(Assert.Single(Corrupt)));
+        Assert.Equal("bad backup", File.ReadAllText(Assert.Single(Directory.GetFiles(DataDir, "BraskData.bak.corrupt-*"))));
+    }
+
+    [Fact]
     public void A_missing_save_with_a_backup_uses_the_backup()
     {
         Returning(p => p.gold = 5);
