@@ -24,7 +24,7 @@ public static class DataAsset
 
     static JsonSerializerOptions CreateOptions()
     {
-        var o = new JsonSerializerOptions(JsonMapper.Options) { WriteIndented = true };
+        var o = new JsonSerializerOptions(JsonMapper.Options);
         o.Converters.Add(new JsonStringEnumConverter());
         o.MakeReadOnly(populateMissingResolver: true);
         return o;

@@ -22,7 +22,7 @@ public static class StringEncryption
         {
             string hex = Settings.Get("SaveIV", DefaultIV).Trim();
             if (hex.Length != 16 || !hex.All(Uri.IsHexDigit))
-                throw new FormatException($"Setting SaveIV must be 16 hex digits");
+                throw new FormatException("Setting SaveIV must be 16 hex digits");
             return Convert.FromHexString(hex);
         }
     }
