@@ -116,20 +116,6 @@ public sealed class EventSystem
         _ended.Clear();
     }
 
-    /// <summary>Pointers missing from this frame's input (the window lost them) end as released where they are.</summary>
-    internal void ReleaseMissing(Func<int, bool> stillDown)
-    {
-        foreach (var (id, data) in _pointers)
-        {
-            if (!stillDown(id)) _ended.Add(id);
-        }
-        foreach (int id in _ended)
-        {
-            if (_pointers.TryGetValue(id, out var data)) Release(data, null);
-        }
-        EndPointerFrame();
-    }
-
     internal void ProcessHover(Vector2 mousePosition)
     {
         _hoverObject = UISystem.Raycast(mousePosition, out var hit) ? hit.gameObject : null;

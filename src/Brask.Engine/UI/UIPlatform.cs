@@ -1,6 +1,6 @@
 namespace Brask.Engine.UI;
 
-/// <summary>The window facts and keyboard text the UI reads.</summary>
+/// <summary>The window facts and input the UI reads, in one place.</summary>
 internal static class UIPlatform
 {
     public static int screenWidth => Screen.width;
@@ -8,51 +8,33 @@ internal static class UIPlatform
     public static int screenHeight => Screen.height;
 
     /// <summary>Characters typed this frame ('\b' backspace, '\n' return).</summary>
-    public static string inputString => _typed;
+    public static string inputString => Input.inputString;
 
-    static string _typed = "";
+    public static bool leftArrowDown => Input.GetKeyDown(KeyCode.LeftArrow);
 
-    internal static void SetTyped(string s) => _typed = s ?? "";
+    public static bool rightArrowDown => Input.GetKeyDown(KeyCode.RightArrow);
 
-    public static bool leftArrowDown => false;
+    public static bool deleteDown => Input.GetKeyDown(KeyCode.Delete);
 
-    public static bool rightArrowDown => false;
+    public static bool escapeDown => Input.GetKeyDown(KeyCode.Escape);
 
-    public static bool deleteDown => false;
+    public static int pointerCount => Input.touchCount;
 
-    public static bool escapeDown => false;
-
-    internal readonly struct PointerSample
+    public static (int id, PointerPhase phase, Vector2 position) GetPointer(int i)
     {
-        public PointerSample(int id, PointerPhase phase, Vector2 position)
+        var t = Input.GetTouch(i);
+        var phase = t.phase switch
         {
-            this.id = id;
-            this.phase = phase;
-            this.position = position;
-        }
-
-        public readonly int id;
-        public readonly PointerPhase phase;
-        public readonly Vector2 position;
+            TouchPhase.Began => PointerPhase.Began,
+            TouchPhase.Moved => PointerPhase.Moved,
+            TouchPhase.Stationary => PointerPhase.Stationary,
+            TouchPhase.Ended => PointerPhase.Ended,
+            _ => PointerPhase.Canceled,
+        };
+        return (t.fingerId, phase, t.position);
     }
 
-    static readonly List<PointerSample> Pointers = new();
+    public static Vector2 mousePosition => new(Input.mousePosition.x, Input.mousePosition.y);
 
-    public static int pointerCount => Pointers.Count;
-
-    public static PointerSample GetPointer(int i) => Pointers[i];
-
-    internal static void SetPointers(params PointerSample[] samples)
-    {
-        Pointers.Clear();
-        Pointers.AddRange(samples);
-    }
-
-    public static Vector2 mousePosition => Pointers.Count > 0 ? Pointers[0].position : Vector2.zero;
-
-    public static Vector2 scrollDelta => _scroll;
-
-    static Vector2 _scroll;
-
-    internal static void SetScroll(Vector2 d) => _scroll = d;
+    public static Vector2 scrollDelta => Input.mouseScrollDelta;
 }

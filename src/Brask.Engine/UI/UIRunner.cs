@@ -9,8 +9,8 @@ internal static class UIRunner
         var es = EventSystem.current;
         for (int i = 0; i < UIPlatform.pointerCount; i++)
         {
-            var p = UIPlatform.GetPointer(i);
-            es.ProcessPointer(p.id, p.phase, p.position);
+            var (id, phase, position) = UIPlatform.GetPointer(i);
+            es.ProcessPointer(id, phase, position);
         }
         es.EndPointerFrame();
         var mouse = UIPlatform.mousePosition;

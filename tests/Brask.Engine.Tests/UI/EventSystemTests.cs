@@ -11,11 +11,7 @@ public sealed class EventSystemTests : IDisposable
         Recorder.Log.Clear();
     }
 
-    public void Dispose()
-    {
-        UIPlatform.SetPointers();
-        Runtime.Reset();
-    }
+    public void Dispose() => Runtime.Reset();
 
     [Fact]
     public void The_topmost_hit_is_the_last_drawn_and_images_off_for_raycasts_let_hits_through()

@@ -42,21 +42,21 @@ internal static class UIKit
 
     public static void Down(Vector2 canvasPoint, int id = 0)
     {
-        UIPlatform.SetPointers(new UIPlatform.PointerSample(id, PointerPhase.Began, ToScreen(canvasPoint)));
+        InputFeed.TouchDown(id, ToScreen(canvasPoint));
         Step();
     }
 
     public static void Move(Vector2 canvasPoint, int id = 0)
     {
-        UIPlatform.SetPointers(new UIPlatform.PointerSample(id, PointerPhase.Moved, ToScreen(canvasPoint)));
+        InputFeed.TouchMove(id, ToScreen(canvasPoint));
         Step();
     }
 
     public static void Up(Vector2 canvasPoint, int id = 0)
     {
-        UIPlatform.SetPointers(new UIPlatform.PointerSample(id, PointerPhase.Ended, ToScreen(canvasPoint)));
+        InputFeed.TouchMove(id, ToScreen(canvasPoint));
+        InputFeed.TouchUp(id);
         Step();
-        UIPlatform.SetPointers();
     }
 
     public static void Click(Vector2 canvasPoint)
@@ -75,9 +75,8 @@ internal static class UIKit
 
     public static void Type(string text)
     {
-        UIPlatform.SetTyped(text);
+        InputFeed.Text(text);
         Step();
-        UIPlatform.SetTyped("");
     }
 
     /// <summary>The topmost object under a canvas point after a fresh UI pass.</summary>

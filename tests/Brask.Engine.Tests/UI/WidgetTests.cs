@@ -7,12 +7,7 @@ public sealed class WidgetTests : IDisposable
 {
     public WidgetTests() => Runtime.Reset();
 
-    public void Dispose()
-    {
-        UIPlatform.SetPointers();
-        UIPlatform.SetTyped("");
-        Runtime.Reset();
-    }
+    public void Dispose() => Runtime.Reset();
 
     static Toggle NewToggle(Component parent, string name, Vector2 at, ToggleGroup group, bool on)
     {
