@@ -87,4 +87,11 @@ public class Toggle : Selectable, IPointerClickHandler
         base.Awake();
         PlayEffect();
     }
+
+    /// <summary>Keeps the check in step with the state (the check may be assigned after the state was set).</summary>
+    protected internal override void LateUpdate()
+    {
+        base.LateUpdate();
+        PlayEffect();
+    }
 }
