@@ -59,6 +59,7 @@ internal static class Cloner
         return (T)map.map[template];
     }
 
+    // Inside a template scope (Templates.Create) the clone is part of the template being built; elsewhere it is live.
     static GameObject CloneTree(GameObject src, Transform? parent, CloneMap map, List<(Component, Component)> pairs)
     {
         var dst = new GameObject(src.name) { tag = src.tag, layer = src.layer };
@@ -78,7 +79,7 @@ internal static class Cloner
                 dst.AddClonedComponent(copy);
                 if (copy is Behaviour b)
                 {
-                    World.ClonedBehaviourAdded(b);
+                    if (!dst.isTemplate) World.ClonedBehaviourAdded(b);
                     b.SetEnabledSilently(((Behaviour)c).enabled);
                 }
             }

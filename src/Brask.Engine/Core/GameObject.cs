@@ -12,6 +12,9 @@ public sealed class GameObject : Object
     /// <summary>Index in the world's object list (for O(1) removal).</summary>
     internal int worldIndex = -1;
 
+    /// <summary>True for template objects (made by <see cref="Templates"/>): they only serve as sources of clones.</summary>
+    public bool isTemplate { get; internal set; }
+
     /// <summary>Scene this object belongs to; null for objects kept across scene loads.</summary>
     internal string? sceneName;
 
@@ -80,6 +83,7 @@ public sealed class GameObject : Object
     public void SetActive(bool value)
     {
         if (_activeSelf == value || isDestroyed) return;
+        if (isTemplate) { _activeSelf = value; return; }
         bool wasActive = activeInHierarchy;
         _activeSelf = value;
         bool nowActive = activeInHierarchy;

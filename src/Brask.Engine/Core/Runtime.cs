@@ -10,7 +10,7 @@ namespace Brask.Engine;
 /// 2. the physics steps that are due (each: FixedUpdate, then routines waiting for the physics step);
 ///    they accumulate scaled time, so none run at time scale 0;
 /// 3. Start of behaviours that have not started, then Update;
-/// 4. routines (next frame, seconds, real seconds, conditions, operations, other routines);
+/// 4. background operations finish on the main loop, then routines (next frame, seconds, real seconds, conditions, operations, other routines);
 /// 5. delayed calls (Invoke, InvokeRepeating);
 /// 6. LateUpdate;
 /// 7. tweens;
@@ -67,6 +67,7 @@ public static class Runtime
         Time.timeAsDouble += scaled;
         World.RunStarts();
         World.RunUpdate();
+        AsyncPump.Run();
         Scheduler.RunUpdatePhase();
         Invoker.RunDue();
         World.RunLateUpdate();

@@ -28,19 +28,31 @@ internal static class World
 
     // ---- registration ----
 
+    /// <summary>While above 0, new game objects are templates: outside the world, never woken, never found.</summary>
+    internal static int creatingTemplates;
+
     internal static void Register(GameObject go)
     {
+        if (creatingTemplates > 0)
+        {
+            go.isTemplate = true;
+            go.sceneName = null;
+            return;
+        }
         go.worldIndex = Objects.Count;
         Objects.Add(go);
         RootList.Add(go);
         go.sceneName = SceneManager.SceneForNewObjects;
     }
 
-    internal static void RootRemoved(GameObject go) => RootList.Remove(go);
+    internal static void RootRemoved(GameObject go)
+    {
+        if (!go.isTemplate) RootList.Remove(go);
+    }
 
     internal static void RootAdded(GameObject go)
     {
-        if (!RootList.Contains(go)) RootList.Add(go);
+        if (!go.isTemplate && !RootList.Contains(go)) RootList.Add(go);
     }
 
     internal static int RootIndex(GameObject go) => RootList.IndexOf(go);
@@ -53,7 +65,7 @@ internal static class World
 
     internal static void ComponentAdded(Component c)
     {
-        if (c is not Behaviour b) return;
+        if (c is not Behaviour b || c.gameObject.isTemplate) return;
         AllBehaviours.Add(b);
         if (suspendLifecycle > 0) return;
         if (b.gameObject.activeInHierarchy)
@@ -68,7 +80,7 @@ internal static class World
 
     internal static void WakeTree(GameObject root)
     {
-        if (!root.activeInHierarchy) return;
+        if (root.isTemplate || !root.activeInHierarchy) return;
         WakeActive(root);
     }
 
@@ -120,6 +132,7 @@ internal static class World
     /// <summary>An object's active-in-hierarchy state flipped: wake, enable or disable the behaviours below it that follow.</summary>
     internal static void HierarchyActivationChanged(GameObject go, bool nowActive)
     {
+        if (go.isTemplate) return;
         if (nowActive) WakeActive(go);
         else DeactivateTree(go);
     }
