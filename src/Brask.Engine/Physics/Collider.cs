@@ -12,12 +12,16 @@ public abstract class Collider : Component, IDestroyListener
     /// <summary>A trigger volume; rays strike it unless <see cref="Physics.queriesHitTriggers"/> is off.</summary>
     public bool isTrigger;
 
-    protected Collider() => Physics.Register(this);
+    protected Collider()
+    {
+        // template parts never take part; their clones register as they are made
+        if (!Templates.building) Physics.Register(this);
+    }
 
     void IDestroyListener.OnComponentDestroyed() => Physics.Unregister(this);
 
     /// <summary>Whether the collider can be struck now (alive, enabled, object active).</summary>
-    public bool isActive => enabled && !isDestroyed && IsAttached && gameObject.activeInHierarchy;
+    public bool isActive => enabled && !isDestroyed && IsAttached && !gameObject.isTemplate && gameObject.activeInHierarchy;
 
     /// <summary>The world box around the collider.</summary>
     public abstract Bounds bounds { get; }
