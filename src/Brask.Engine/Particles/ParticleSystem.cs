@@ -44,6 +44,9 @@ public sealed class ParticleSystem : Component, IDestroyListener
     // ---- drawing ----
     public ParticleBlend blend = ParticleBlend.Alpha;
 
+    /// <summary>The picture each particle shows, tinted by its colour; a soft round spot when none.</summary>
+    public Texture2D? texture;
+
     /// <summary>Whether the system is drawn (it still simulates when off).</summary>
     public bool rendererEnabled = true;
 

@@ -35,4 +35,7 @@ public struct DrawCommand
     public float fontSize;
 
     public TextAnchor alignment;
+
+    /// <summary>Which view of <see cref="DrawList.world"/> a <see cref="DrawCommandKind.World"/> entry draws.</summary>
+    public int index;
 }

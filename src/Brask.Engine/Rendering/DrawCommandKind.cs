@@ -20,4 +20,7 @@ public enum DrawCommandKind : byte
 
     /// <summary>Ends the innermost clip.</summary>
     PopScissor,
+
+    /// <summary>The 3D view of camera <see cref="DrawCommand.index"/> of the list's <see cref="DrawList.world"/>, inside <see cref="DrawCommand.rect"/>.</summary>
+    World,
 }

@@ -17,6 +17,9 @@ public sealed class DrawList
     /// <summary>What the screen is cleared to before anything is drawn.</summary>
     public Color clearColor = Color.black;
 
+    /// <summary>The 3D views the <see cref="DrawCommandKind.World"/> entries draw.</summary>
+    public WorldFrame world { get; } = new();
+
     public int count => _count;
 
     public ref readonly DrawCommand this[int index]
@@ -40,6 +43,7 @@ public sealed class DrawList
         _count = 0;
         _scissorDepth = 0;
         clearColor = Color.black;
+        world.Clear();
     }
 
     public void FillRect(Rect rect, Color color) => FillRect(rect, color, 0f, Center);
@@ -79,6 +83,13 @@ public sealed class DrawList
         c.text = text;
         c.fontSize = fontSize;
         c.alignment = alignment;
+    }
+
+    /// <summary>Draws view <paramref name="viewIndex"/> of <see cref="world"/> (the 3D scene of one camera) here, inside <paramref name="rect"/>.</summary>
+    public void DrawWorld(int viewIndex, Rect rect)
+    {
+        ref var c = ref Add(DrawCommandKind.World, rect, default);
+        c.index = viewIndex;
     }
 
     /// <summary>Clips what follows to <paramref name="rect"/> until the matching <see cref="PopScissor"/>.</summary>
