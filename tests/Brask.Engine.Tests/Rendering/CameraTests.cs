@@ -69,4 +69,28 @@ public sealed class CameraTests : IDisposable
         cam.tag = "Untagged";
         Assert.Null(Camera.main);
     }
+
+    [Fact]
+    public void Field_of_view_tweens_and_shakes_run_on_the_camera_and_die_with_it()
+    {
+        var cam = MainCamera(new Vector3(0, 1, 0), new Vector3(0, 1, 10));
+        bool zoomed = false;
+        cam.FieldOfViewTo(10f, 0.04f).OnComplete(() => zoomed = true);
+        for (int i = 0; i < 4; i++) Runtime.Step(0.02f);
+        Assert.True(zoomed);
+        Assert.Equal(10f, cam.fieldOfView);
+
+        Vector3 rest = cam.transform.localPosition;
+        cam.ShakePosition(0.4f, new Vector3(0.1f, 0.1f, 0f));
+        Runtime.Step(0.02f);
+        Runtime.Step(0.02f);
+        Assert.NotEqual(rest, cam.transform.localPosition);
+        Assert.Equal(rest.z, cam.transform.localPosition.z);
+        for (int i = 0; i < 25; i++) Runtime.Step(0.02f);
+        Assert.Equal(rest, cam.transform.localPosition);
+
+        cam.FieldOfViewTo(60f, 1f);
+        Runtime.Step(0.02f);
+        Assert.Equal(1, Tweens.Kill(cam));
+    }
 }
