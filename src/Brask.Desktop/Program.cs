@@ -5,7 +5,8 @@ namespace Brask.Desktop;
 
 /// <summary>
 /// Starts the game in a desktop window. Options: --screenshot FILE.png --seconds S runs S seconds of frames,
-/// saves the screen and exits (the same as the settings Screenshot and ScreenshotSeconds).
+/// saves the screen and exits (the same as the settings Screenshot and ScreenshotSeconds); --scene NAME starts in
+/// another scene (the setting StartScene), such as the 3D test scene "Test3D".
 /// </summary>
 public static class Program
 {
@@ -25,7 +26,14 @@ public static class Program
         try
         {
             BraskGame.RegisterScenes();
-            return WindowHost.Run(WindowOptions.FromSettings(BraskGame.Title, BraskGame.FirstScene));
+            SceneManager.Register(Test3DScene.SceneName, Test3DScene.Build);
+            string start = Settings.Get("StartScene", BraskGame.FirstScene);
+            if (!SceneManager.IsRegistered(start))
+            {
+                Log.Error($"Start scene '{start}' is not a scene of the game; starting in {BraskGame.FirstScene}");
+                start = BraskGame.FirstScene;
+            }
+            return WindowHost.Run(WindowOptions.FromSettings(BraskGame.Title, start));
         }
         catch (Exception ex)
         {
@@ -47,11 +55,12 @@ public static class Program
             {
                 "--screenshot" => "Screenshot",
                 "--seconds" => "ScreenshotSeconds",
+                "--scene" => "StartScene",
                 _ => null,
             };
             if (key is null || i + 1 >= args.Length)
             {
-                Log.Error($"Unknown or incomplete option '{args[i]}'. Options: --screenshot FILE.png --seconds S");
+                Log.Error($"Unknown or incomplete option '{args[i]}'. Options: --screenshot FILE.png --seconds S --scene NAME");
                 return false;
             }
             Settings.Set(key, args[++i]);
