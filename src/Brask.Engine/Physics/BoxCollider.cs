@@ -6,7 +6,26 @@ public sealed class BoxCollider : Collider
     public Vector3 center;
     public Vector3 size = Vector3.one;
 
-    Matrix4x4 ShapeMatrix => localToWorld * Matrix4x4.TRS(center, Quaternion.identity, size);
+    Matrix4x4 _shape, _shapeInverse;
+    Vector3 _shapeCenter, _shapeSize;
+    bool _shapeValid;
+
+    Matrix4x4 ShapeMatrix
+    {
+        get
+        {
+            var m = world.Get(transform, out bool moved);
+            if (moved || !_shapeValid || _shapeCenter != center || _shapeSize != size)
+            {
+                _shape = m * Matrix4x4.TRS(center, Quaternion.identity, size);
+                _shapeInverse = _shape.inverse;
+                _shapeCenter = center;
+                _shapeSize = size;
+                _shapeValid = true;
+            }
+            return _shape;
+        }
+    }
 
     public override Bounds bounds => new Bounds(Vector3.zero, Vector3.one).Transformed(ShapeMatrix);
 
@@ -14,8 +33,8 @@ public sealed class BoxCollider : Collider
     {
         distance = 0f;
         normal = Vector3.up;
-        var m = ShapeMatrix;
-        var inv = m.inverse;
+        _ = ShapeMatrix;
+        var inv = _shapeInverse;
         if (inv == Matrix4x4.zero) return false; // flat box
         // in the unit box's space the ray parameter stays the world distance, as the direction is not renormalised
         Vector3 o = inv.MultiplyPoint3x4(ray.origin);

@@ -44,7 +44,9 @@ public abstract class Collider : Component, IDestroyListener
     /// <summary>Where a ray with a unit direction enters the shape; false when it misses or starts inside.</summary>
     internal abstract bool Intersect(Ray ray, out float distance, out Vector3 normal);
 
-    internal Matrix4x4 localToWorld => Matrix4x4.LocalToWorld(transform);
+    internal WorldMatrixCache world;
+
+    internal Matrix4x4 localToWorld => world.Get(transform);
 
     /// <summary>The largest absolute scale factor of the object in the world.</summary>
     internal static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.x), MathF.Max(MathF.Abs(v.y), MathF.Abs(v.z)));

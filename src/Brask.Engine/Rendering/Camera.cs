@@ -198,26 +198,7 @@ public sealed class Camera : Behaviour, IDestroyListener
     }
 
     /// <summary>Whether any part of the box may be in view (tested as its enclosing sphere against the view's planes).</summary>
-    public bool IsBoundsInView(Bounds b)
-    {
-        Vector3 c = WorldToCameraPoint(b.center);
-        float r = b.extents.magnitude;
-        if (c.z + r < nearClipPlane || c.z - r > farClipPlane) return false;
-        float asp = aspect;
-        if (orthographic)
-        {
-            float hy = orthographicSize, hx = hy * asp;
-            return MathF.Abs(c.x) <= hx + r && MathF.Abs(c.y) <= hy + r;
-        }
-        float ty = TanHalf, tx = ty * asp;
-        // distance of the centre outside each side plane through the eye
-        float nx = MathF.Sqrt(1f + tx * tx), ny = MathF.Sqrt(1f + ty * ty);
-        if ((c.x - c.z * tx) / nx > r) return false;
-        if ((-c.x - c.z * tx) / nx > r) return false;
-        if ((c.y - c.z * ty) / ny > r) return false;
-        if ((-c.y - c.z * ty) / ny > r) return false;
-        return true;
-    }
+    public bool IsBoundsInView(Bounds b) => new ViewVolume(this).Contains(b);
 
     /// <summary>Pixels a world length of 1 covers at distance <paramref name="distance"/> (for world text).</summary>
     internal float PixelsPerUnitAt(float distance)

@@ -8,6 +8,9 @@ public sealed class CameraView
     float[] _particleKeys = new float[64];
     TextDraw[] _texts = new TextDraw[8];
     float[] _meshKeys = new float[64];
+    MeshDraw[] _seeThrough = new MeshDraw[16];
+    float[] _seeThroughKeys = new float[16];
+    int _seeThroughCount;
 
     internal int meshCount, opaqueCount, particleCount, textCount;
 
@@ -42,11 +45,36 @@ public sealed class CameraView
         Array.Clear(_meshes, 0, meshCount);
         Array.Clear(_particles, 0, particleCount);
         Array.Clear(_texts, 0, textCount);
-        meshCount = opaqueCount = particleCount = textCount = 0;
+        Array.Clear(_seeThrough, 0, _seeThroughCount);
+        meshCount = opaqueCount = particleCount = textCount = _seeThroughCount = 0;
         camera = null!;
     }
 
-    internal ref MeshDraw AddMesh(float distance)
+    /// <summary>A slot for a primitive: opaque ones in drawing order, see-through ones kept aside until <see cref="EndMeshes"/>.</summary>
+    internal ref MeshDraw AddMesh(float distance, bool seeThrough)
+    {
+        if (!seeThrough) return ref AddMesh(distance);
+        if (_seeThroughCount == _seeThrough.Length)
+        {
+            Array.Resize(ref _seeThrough, _seeThroughCount * 2);
+            Array.Resize(ref _seeThroughKeys, _seeThroughCount * 2);
+        }
+        _seeThroughKeys[_seeThroughCount] = -distance;
+        return ref _seeThrough[_seeThroughCount++];
+    }
+
+    /// <summary>Puts the see-through primitives after the opaque ones.</summary>
+    internal void EndMeshes()
+    {
+        opaqueCount = meshCount;
+        for (int i = 0; i < _seeThroughCount; i++)
+        {
+            float d = -_seeThroughKeys[i];
+            AddMesh(d) = _seeThrough[i];
+        }
+    }
+
+    ref MeshDraw AddMesh(float distance)
     {
         if (meshCount == _meshes.Length)
         {
@@ -73,9 +101,6 @@ public sealed class CameraView
         if (textCount == _texts.Length) Array.Resize(ref _texts, textCount * 2);
         return ref _texts[textCount++];
     }
-
-    /// <summary>Marks where the see-through meshes begin.</summary>
-    internal void EndOpaque() => opaqueCount = meshCount;
 
     /// <summary>Sorts the see-through meshes and the particles far to near; the texts too.</summary>
     internal void SortBackToFront()

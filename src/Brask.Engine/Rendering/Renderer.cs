@@ -13,6 +13,7 @@ public abstract class Renderer : Component, IDestroyListener
 
     bool _ownsMaterials;
     internal bool visible;
+    internal WorldMatrixCache world;
 
     protected Renderer()
     {

@@ -8,8 +8,8 @@ internal static class RendererRegistry
     internal static readonly ComponentRegistry<Light> Lights = new(8);
     internal static readonly ComponentRegistry<TextMesh> Texts = new(16);
 
-    static readonly string[] Visible = { "OnBecameVisible" };
-    static readonly string[] Invisible = { "OnBecameInvisible" };
+    static ViewVolume[] _volumes = new ViewVolume[4];
+    static int[] _masks = new int[4];
 
     static RendererRegistry() => StaticReset.Register(nameof(RendererRegistry), () =>
     {
@@ -36,27 +36,35 @@ internal static class RendererRegistry
     {
         Renderers.Compact();
         Cameras.Compact();
+        int views = 0;
+        for (int c = 0; c < Cameras.Count; c++)
+        {
+            var cam = Cameras[c];
+            if (cam is null || !cam.isDrawing) continue;
+            if (views == _volumes.Length)
+            {
+                Array.Resize(ref _volumes, views * 2);
+                Array.Resize(ref _masks, views * 2);
+            }
+            _volumes[views] = new ViewVolume(cam);
+            _masks[views++] = cam.cullingMask;
+        }
         int n = Renderers.Count;
         for (int i = 0; i < n; i++)
         {
             var r = Renderers[i];
             if (r is null || r.isDestroyed || !r.IsAttachedSafe) continue;
             bool now = false;
-            if (r.drawable)
+            if (views > 0 && r.drawable)
             {
-                Bounds b = default;
-                bool haveBounds = false;
-                for (int c = 0; c < Cameras.Count && !now; c++)
-                {
-                    var cam = Cameras[c];
-                    if (cam is null || !cam.isDrawing || (cam.cullingMask & (1 << r.gameObject.layer)) == 0) continue;
-                    if (!haveBounds) { b = r.bounds; haveBounds = true; }
-                    now = cam.IsBoundsInView(b);
-                }
+                var b = r.bounds;
+                int bit = 1 << r.gameObject.layer;
+                for (int c = 0; c < views && !now; c++)
+                    now = (_masks[c] & bit) != 0 && _volumes[c].Contains(b);
             }
             if (now == r.visible) continue;
             r.visible = now;
-            World.SendMessage(r.gameObject, now ? Visible[0] : Invisible[0]);
+            World.SendMessage(r.gameObject, now ? "OnBecameVisible" : "OnBecameInvisible");
         }
     }
 }

@@ -70,37 +70,32 @@ internal static class WorldRecorder
     {
         var renderers = RendererRegistry.Renderers;
         renderers.Compact();
+        var volume = new ViewVolume(cam);
         Vector3 eye = view.position;
-        // two passes: opaque, then see-through (sorted afterwards)
-        for (int pass = 0; pass < 2; pass++)
+        for (int i = 0; i < renderers.Count; i++)
         {
-            for (int i = 0; i < renderers.Count; i++)
+            if (renderers[i] is not MeshRenderer r || r.mesh is not { } mesh || mesh.parts.Count == 0) continue;
+            if (!r.drawable || (cam.cullingMask & (1 << r.gameObject.layer)) == 0) continue;
+            var box = r.bounds;
+            if (!volume.Contains(box)) continue;
+            var world = r.worldMatrix;
+            float distance = (box.center - eye).magnitude;
+            var parts = mesh.parts;
+            for (int p = 0; p < parts.Count; p++)
             {
-                if (renderers[i] is not MeshRenderer r || r.mesh is not { } mesh || mesh.parts.Count == 0) continue;
-                if (!r.drawable || (cam.cullingMask & (1 << r.gameObject.layer)) == 0) continue;
-                var world = Matrix4x4.LocalToWorld(r.transform);
-                var box = mesh.bounds.Transformed(world);
-                if (!cam.IsBoundsInView(box)) continue;
-                float distance = (box.center - eye).magnitude;
-                var parts = mesh.parts;
-                for (int p = 0; p < parts.Count; p++)
-                {
-                    var part = parts[p];
-                    var mat = r.MaterialFor(part.materialIndex);
-                    Color color = mat?.color ?? Color.white;
-                    bool seeThrough = color.a < 0.999f;
-                    if (seeThrough != (pass == 1)) continue;
-                    if (part.primitive == PrimitiveType.Capsule) AddCapsule(view, world, part, r, mat, color, distance);
-                    else Add(view, world * part.matrix, part.primitive, r, mat, color, distance);
-                }
+                var part = parts[p];
+                var mat = r.MaterialFor(part.materialIndex);
+                Color color = mat?.color ?? Color.white;
+                if (part.primitive == PrimitiveType.Capsule) AddCapsule(view, world, part, r, mat, color, distance);
+                else Add(view, world * part.matrix, part.primitive, r, mat, color, distance);
             }
-            if (pass == 0) view.EndOpaque();
         }
+        view.EndMeshes();
     }
 
     static void Add(CameraView view, Matrix4x4 m, PrimitiveType type, Renderer r, Material? mat, Color color, float distance)
     {
-        ref var d = ref view.AddMesh(distance);
+        ref var d = ref view.AddMesh(distance, color.a < 0.999f);
         d.matrix = m;
         d.primitive = type;
         d.color = color;
