@@ -54,6 +54,18 @@ public sealed class CameraTests : IDisposable
         Assert.True((centre.direction - Vector3.forward).magnitude < 1e-4f);
         Assert.Equal(cam.nearClipPlane, centre.origin.z, 4);
 
+        // what sits in the middle of the view projects to the screen centre, and the centre ray strikes it
+        var enemy = new GameObject("enemy") { layer = 8 };
+        enemy.transform.position = new Vector3(0, 2, 30);
+        enemy.AddComponent<BoxCollider>();
+        var projected = cam.WorldToScreenPoint(enemy.transform.position);
+        Assert.Equal(Screen.width / 2f, projected.x, 2);
+        Assert.Equal(Screen.height / 2f, projected.y, 2);
+        Assert.True(Physics.Raycast(centre, out var hit, 100000f, 256));
+        Assert.Same(enemy, hit.collider!.gameObject);
+        Assert.Equal(29.5f - cam.nearClipPlane, hit.distance, 3);
+        Object.Destroy(enemy);
+
         Assert.Equal(10f, cam.WorldToScreenPoint(new Vector3(1, 2, 10)).z, 4);
         Assert.False(cam.IsPointInView(new Vector3(0, 2, -10)));
         Assert.False(cam.IsInFront(new Vector3(0, 2, -10)));
