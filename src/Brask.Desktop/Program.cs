@@ -26,11 +26,13 @@ public static class Program
         try
         {
             BraskGame.RegisterScenes();
+            // StartScene=UiTestCanvas opens the widget test canvas, StartScene=Test3D the 3D test scene, instead of the game
+            SceneManager.Register(Brask.Engine.UI.UITestCanvas.SceneName, Brask.Engine.UI.UITestCanvas.Build);
             SceneManager.Register(Test3DScene.SceneName, Test3DScene.Build);
             string start = Settings.Get("StartScene", BraskGame.FirstScene);
             if (!SceneManager.IsRegistered(start))
             {
-                Log.Error($"Start scene '{start}' is not a scene of the game; starting in {BraskGame.FirstScene}");
+                Log.Error($"No scene named '{start}' (setting StartScene); starting {BraskGame.FirstScene}");
                 start = BraskGame.FirstScene;
             }
             return WindowHost.Run(WindowOptions.FromSettings(BraskGame.Title, start));

@@ -21,6 +21,13 @@ public enum DrawCommandKind : byte
     /// <summary>Ends the innermost clip.</summary>
     PopScissor,
 
+    /// <summary>
+    /// Triangles from <see cref="DrawList.vertices"/> (<see cref="DrawCommand.vertexCount"/> of them from
+    /// <see cref="DrawCommand.vertexStart"/>, three per triangle), textured when a texture is given, tinted by the colour.
+    /// Radial fills and widgets turned about the x or y axis use them.
+    /// </summary>
+    Triangles,
+
     /// <summary>The 3D view of camera <see cref="DrawCommand.index"/> of the list's <see cref="DrawList.world"/>, inside <see cref="DrawCommand.rect"/>.</summary>
     World,
 }
