@@ -1,26 +1,155 @@
+using Brask.Battle.Hero;
+using Brask.Battle.Hero.Skill;
+using Brask.Engine.UI;
+using Brask.Foundation.Data;
+using Brask.Foundation.Events;
+using Brask.Foundation.Save;
+
 namespace Brask.Battle.Player;
 
-/// <summary>The player's gun controller: aim, fire, reload, swap, recoil and the gun's state machine.</summary>
+/// <summary>
+/// The player's gun controller: turns the finger into view rotation, casts the aiming ray through the screen
+/// centre, fires, reloads, swaps guns, kicks and shakes the view, and keeps the gun's state machine.
+/// </summary>
 public sealed partial class PlayerCon : Behaviour
 {
     public static PlayerCon? _instance;
 
     static PlayerCon() => StaticReset.Register(nameof(PlayerCon), () => _instance = null);
 
-    public FSMSystem fsm = new();
-    public bool isRun;
+    /// <summary>Aim ray layer mask: colliders of layer 8 only.</summary>
+    public const int AimMask = 256;
+
+    // scene references
+    public Camera? camera;
+    public Transform? RotateTrans;
+    public Transform? gunPosition;
+    public Camera? UICamera;
+    public RectTransform? rect;
+    public RectTransform? _shootRect;
+    [NotCloned] public PlayerInfo playerInfo = null!;
+    [NotCloned] public List<GunData> GameGunData = new();
+    [NotCloned] public ClassEnum.HeroData? heroData;
+    [NotCloned] public FSMSystem fsm = new();
+    public Transform? ShotTran;
+
+    // gun in hand
+    [NotCloned] public List<GameObject> GunPool = new();
+    [NotCloned] public GunData _gundata = new();
+    public int mainId;
+    public int NextChangeId = 2;
+    public int Gunbullet;
+    public int ShowGunbullet;
+    public float Gundamage;
+    [NotCloned] public Animator? anim;
+    [NotCloned] public GameObject? gunObj;
+    public Vector3 InitGunPos;
+    public Vector3 InitGunRotate;
+    [NotCloned] public List<Transform> BulletPosPool = new();
+    [NotCloned] public List<ParticleSystem> FireEffectList = new();
+    [NotCloned] public Light? pointLight;
+    [NotCloned] public Transform? BulletPos;
+    public int FireTime;
+    [NotCloned] public Transform?[] transforms = new Transform?[5];
+    public bool isTryOutGun;
+    [NotCloned] public SkillBasic? SeckillSkillBasic;
+
+    public readonly int tri_Daiji = Animator.StringToHash("Tri_Daiji");
+    public readonly int tri_Kaiqiang = Animator.StringToHash("Tri_Kaiqiang");
+    public readonly int tri_Huandan = Animator.StringToHash("Tri_Huandan");
+    public readonly int tri_Fangxiaqiang = Animator.StringToHash("Tri_Fangxiaqiang");
+    public readonly int tri_Taiqiqiangs = Animator.StringToHash("Tri_Taiqiqiang");
+    public readonly int tri_Run = Animator.StringToHash("Tri_Run");
+    public readonly int tri_HuandanStart = Animator.StringToHash("Tri_HuandanStart");
+    public readonly int tri_HuandanEnd = Animator.StringToHash("Tri_HuandanEnd");
+
+    // aim
+    public Vector3 StartPos, LastPos, vector;
+    public float reduceX, reduceY, Xrotate, Yrotate;
+    public float limit = 4.5f;
+    public float currlimit;
+    public bool isTouchDown;
+    public int _RotateTouch = -1;
+    public int _ShootTouch = -1;
+
+    // ray and fire
+    public RaycastHit hit;
+    public bool iscollider;
+    public bool isFire;
     public bool isDead;
+    public bool isRun;
+    public bool HasTarget;
+    public float Snipertime;
+    [NotCloned] public Tween? Fieldtween;
+    public bool isFieldPlaying;
+
+    // action bookkeeping
+    public Transition _currState = Transition.NullTransition;
+    public Transition _waitSate = Transition.NullTransition;
+    public bool isHuanDan;
+    public bool isShotgunHuanDan;
+
+    // recoil and shake
+    public float AddShakeRange, CameraShakeA, ShakeReduceTime, YmoveLimit;
+    public int SmallRange = 1;
+    public long shakeTime;
+    public float addnum, ranx, rany;
+    public int index = 1;
+
+    // damage scratch
+    public float cirt = 1;
+    public float ran;
+    public Vector3 rayPoint;
+    public float distance;
+
+    public Transform GetShotTran => ShotTran != null ? ShotTran : transform;
+    public float GetDamage { get => Gundamage; set => Gundamage = value; }
+    public Transform? GetButtlePos { set => BulletPos = value; }
+
+    public bool IsSniper => _gundata.gunProp == GunProp.sniper;
 
     protected override void Awake()
     {
         _instance = this;
+        isTryOutGun = false;
+        PlayerLinks.SetPlayerCamearRo = !PlayerLinks.IsHero;
+        if (PlayerLinks.IsHero) heroData = SkillMananger.GetHero;
+        EventManager.Register(UIButtonEvent.btn_HuandanDown.ToString(), OnClickHuandanButton);
+        EventManager.Register(UIButtonEvent.btn_SwappedGunsDown.ToString(), OnClickSwappedGunsButton);
+        playerInfo = SaveManangr.Get.PlayerInfo;
+        GameGunData = Data.SetGunData;
         OnAddFsm();
+        gunPosition = transform.Find("Rotate/GunPosition") ?? gunPosition;
+        HeroWeaponInfo(0, false);
+        NextChangeId = playerInfo.HandB;
+        if (playerInfo.wave > 3 && PlayerLinks.GameType == 0)
+            WeaponDataMnanger.Get.TrialWeapon(PlayerLinks.TrialWeapon_GameFail);
+    }
+
+    protected override void Start()
+    {
+        limit = currlimit = GainFromSensitivity(playerInfo.Sensitivity);
+        EventManager.Send(UIButtonEvent.TouchUp.ToString());
+        EventManager.AddEvent<int>(UIButtonEvent.TryOutNewWeapons, TryOutNewWeapons);
+        EventManager.AddEvent<bool>(UIButtonEvent.Isresurgence, Isresurgence);
+        rect ??= PlayerLinks.RootRect;
+        _shootRect ??= PlayerLinks.ShootRect;
+        ShotTran = transform;
     }
 
     protected override void OnDestroy()
     {
+        EventManager.UnRegister(UIButtonEvent.btn_HuandanDown.ToString(), OnClickHuandanButton);
+        EventManager.UnRegister(UIButtonEvent.btn_SwappedGunsDown.ToString(), OnClickSwappedGunsButton);
+        EventManager.Removemag(UIButtonEvent.TryOutNewWeapons);
+        EventManager.Removemag(UIButtonEvent.Isresurgence);
         if (_instance == this) _instance = null;
     }
+
+    /// <summary>Aim gain: 2 × (sensitivity / 10, whole tens) + 4.</summary>
+    public static float GainFromSensitivity(int sensitivity) => 2f * (sensitivity / 10) + 4f;
+
+    public void SetLimit() => limit = currlimit = GainFromSensitivity(playerInfo.Sensitivity);
 
     void OnAddFsm()
     {
@@ -34,9 +163,18 @@ public sealed partial class PlayerCon : Behaviour
 
     internal void StopAnimPlayback() { }
 
+    /// <summary>The dead state's sequence: the gun idles, the camera turns to the sky and the screen fades, then the battle is lost.</summary>
     internal void RunDeathSequence()
     {
         isRun = false;
+        if (Object.IsAlive(anim)) anim!.SetTrigger(tri_Daiji);
         isDead = true;
+        if (camera != null)
+            camera.transform.RotateTo(new Vector3(-90, 0, 0), 1f).SetEase(Ease.Linear).OnComplete(() => PlayerLinks.GameOver?.Invoke(false));
+        else
+            PlayerLinks.GameOver?.Invoke(false);
+        PlayerLinks.FadeDeadImage?.Invoke(1f);
     }
+
+    public void ToDead() => fsm.PerformTransition(Transition.ToDead);
 }

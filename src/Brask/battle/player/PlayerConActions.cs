@@ -1,0 +1,264 @@
+using System.Collections;
+using Brask.Foundation.Data;
+using Brask.Foundation.Events;
+
+namespace Brask.Battle.Player;
+
+/// <summary>Poses, reloads, the swap button and gun switch, and the revive.</summary>
+public sealed partial class PlayerCon
+{
+    Routine? _reload;
+    Routine? _switch;
+    [NotCloned] public GameObject? WaitDesWeaponobj;
+    [NotCloned] public Animator? waiitani;
+
+    /// <summary>Slack added to a clip's length before a wait on an animator state gives up.</summary>
+    public const float AnimWaitMargin = 0.5f;
+
+    public void ToRun() => CutGunAni(Transition.ToRun);
+    public void ToIdle() => CutGunAni(Transition.ToDaiji);
+    public void CollocationRoData(float time) { }
+
+    void CutGunAni(Transition tranId)
+    {
+        if (_currState == Transition.ToSwappedGuns)
+        {
+            _waitSate = tranId;
+            return;
+        }
+        if (_currState == Transition.ToHuandan)
+        {
+            _waitSate = tranId;
+            if (Object.IsAlive(anim))
+            {
+                var s = anim!.GetCurrentAnimatorStateInfo(0);
+                if (!s.IsName("Huandan") && !s.IsName("HuandanStart")) anim.SetTrigger(tri_Huandan);
+            }
+            return;
+        }
+        if ((_gundata.ID == playerInfo.HandB || ShowGunbullet >= 1) && !PlayerLinks.IsClickHuanDan)
+        {
+            _waitSate = Transition.NullTransition;
+            _currState = tranId;
+            CutAni();
+        }
+        else _waitSate = tranId;
+    }
+
+    void CutAni()
+    {
+        if (!Object.IsAlive(anim)) return;
+        if (_currState == Transition.ToRun)
+        {
+            if (!PlayerLinks.IsClickHuanDan) anim!.SetTrigger(tri_Run);
+        }
+        else if (_currState == Transition.ToDaiji) anim!.SetTrigger(tri_Daiji);
+    }
+
+    public void RecoverInitialState()
+    {
+        if (_waitSate == Transition.NullTransition) CutGunAni(_currState);
+        else if (_currState is not (Transition.ToHuandan or Transition.ToSwappedGuns))
+        {
+            _currState = _waitSate;
+            _waitSate = Transition.NullTransition;
+            CutGunAni(_currState);
+        }
+    }
+
+    public void ToHuandan()
+    {
+        if (PlayerLinks.IsHero && heroData != null) heroData.bulletcount = Math.Clamp(heroData.bulletcount - 1, 0, 100);
+        HuanDan();
+    }
+
+    void HuanDan()
+    {
+        PlayerLinks.CrosshairOnTarget = false;
+        if (!Object.IsAlive(anim))
+            anim = GunPool.Find(g => Object.IsAlive(g) && g.activeSelf)?.GetComponent<Animator>();
+        if (_gundata.gunProp == GunProp.shotgun)
+        {
+            if (isHuanDan || isShotgunHuanDan) return;
+            _reload = StartCoroutine(ShotgunWaitToHuanDan());
+        }
+        else
+        {
+            if (isHuanDan) return;
+            _reload = StartCoroutine(waitToHuanDan());
+        }
+    }
+
+    /// <summary>Waits until the animator is in <paramref name="state"/> past <paramref name="normalized"/>, at most the clip's length plus a margin.</summary>
+    IEnumerator WaitState(Animator? a, string state, float normalized, bool strictlyAbove = false)
+    {
+        float bound = GunModels.StateLength(a, state) + AnimWaitMargin;
+        float waited = 0;
+        while (true)
+        {
+            if (Object.IsAlive(a))
+            {
+                var s = a!.GetCurrentAnimatorStateInfo(0);
+                if (s.IsName(state) && (strictlyAbove ? s.normalizedTime > normalized : s.normalizedTime >= normalized)) yield break;
+            }
+            if (waited > bound)
+            {
+                Log.Warning($"枪械动画 {state} 未在 {bound:F2} 秒内完成，继续");
+                yield break;
+            }
+            yield return null;
+            waited += Time.deltaTime;
+        }
+    }
+
+    IEnumerator waitToHuanDan()
+    {
+        if (Object.IsAlive(anim)) anim!.SetTrigger(tri_Huandan);
+        if (_waitSate == Transition.NullTransition) _waitSate = _currState;
+        _currState = Transition.ToHuandan;
+        isHuanDan = true;
+        yield return WaitState(anim, "Huandan", 0.9f);
+        yield return new WaitForSeconds(0.1f);
+        ShowGunbullet = Gunbullet;
+        PlayerLinks.IsClickHuanDan = false;
+        PlayerLinks.UpDataBulletCount(ShowGunbullet, Gunbullet);
+        _currState = Transition.NullTransition;
+        RecoverInitialState();
+        isHuanDan = false;
+        _reload = null;
+    }
+
+    IEnumerator ShotgunWaitToHuanDan()
+    {
+        isShotgunHuanDan = true;
+        if (_waitSate == Transition.NullTransition) _waitSate = _currState;
+        if (Object.IsAlive(anim)) anim!.SetTrigger(tri_HuandanStart);
+        _currState = Transition.ToHuandan;
+        yield return WaitState(anim, "HuandanStart", 0.9f);
+        int missing = Gunbullet - ShowGunbullet;
+        for (int i = 0; i < missing; i++)
+        {
+            if (Object.IsAlive(anim)) anim!.SetTrigger(tri_Huandan);
+            int clips = Object.IsAlive(anim) ? Math.Max(1, anim!.GetCurrentAnimatorClipInfoCount(0)) : 1;
+            yield return new WaitForSeconds(0.5f * clips);
+            ShowGunbullet = Math.Clamp(ShowGunbullet + 1, 0, Gunbullet);
+            PlayerLinks.UpDataBulletCount(ShowGunbullet, Gunbullet);
+        }
+        if (Object.IsAlive(anim)) anim!.SetTrigger(tri_HuandanEnd);
+        yield return WaitState(anim, "HuandanEnd", 0.98f);
+        _currState = Transition.NullTransition;
+        RecoverInitialState();
+        PlayerLinks.IsClickHuanDan = false;
+        isShotgunHuanDan = false;
+        _reload = null;
+    }
+
+    /// <summary>A gun switch ends a running reload: its routine stops and its flags clear.</summary>
+    void StopReload()
+    {
+        if (_reload != null) StopCoroutine(_reload);
+        _reload = null;
+        if (_currState == Transition.ToHuandan)
+        {
+            _currState = _waitSate == Transition.ToHuandan ? Transition.NullTransition : _waitSate;
+            _waitSate = Transition.NullTransition;
+        }
+        isHuanDan = isShotgunHuanDan = false;
+        PlayerLinks.IsClickHuanDan = false;
+    }
+
+    public void OnClickHuandanButton(object? data)
+    {
+        if (PlayerLinks.IsHero)
+        {
+            if (heroData != null && heroData.bulletcount >= 1)
+            {
+                ToHuandan();
+                PlayerLinks.SkillUiRefreshes++;
+            }
+        }
+        else if (ShowGunbullet < Gunbullet) ToHuandan();
+    }
+
+    public void OnClickSwappedGunsButton(object? data)
+    {
+        StopReload();
+        if (_waitSate == Transition.NullTransition) _waitSate = _currState;
+        _currState = Transition.ToSwappedGuns;
+        fsm.PerformTransition(Transition.ToSwappedGuns);
+        TryOutNewWeapons(NextChangeId);
+    }
+
+    public void TryOutNewWeapons(int GunID)
+    {
+        isTryOutGun = true;
+        StopReload();
+        if (_switch != null)
+        {
+            StopCoroutine(_switch);
+            _switch = null;
+            if (Object.IsAlive(WaitDesWeaponobj)) Destroy(WaitDesWeaponobj!);
+        }
+        if (GunPool.Count > 0)
+        {
+            WaitDesWeaponobj = GunPool[0];
+            waiitani = Object.IsAlive(WaitDesWeaponobj) ? WaitDesWeaponobj.GetComponent<Animator>() : null;
+            if (Object.IsAlive(waiitani)) waiitani!.SetTrigger(tri_Fangxiaqiang);
+            for (int i = 1; i < GunPool.Count; i++)
+                if (Object.IsAlive(GunPool[i])) Destroy(GunPool[i]);
+            GunPool.Clear();
+        }
+        HeroWeaponInfo(GunID, true);
+        mainId = NextChangeId;
+        NextChangeId = GunID;
+        Time.timeScale = 1;
+        _switch = StartCoroutine(NewToChangeWeapon(_gundata));
+    }
+
+    IEnumerator NewToChangeWeapon(GunData dd)
+    {
+        foreach (var g in GunPool)
+            if (Object.IsAlive(g)) g.SetActive(false);
+        if (Object.IsAlive(waiitani)) yield return WaitState(waiitani, "Fangxiaqiang", 0.95f, strictlyAbove: true);
+        if (Object.IsAlive(WaitDesWeaponobj)) Destroy(WaitDesWeaponobj!);
+        WaitDesWeaponobj = null;
+        var model = GunPool.Find(g => Object.IsAlive(g) && g.name == dd.gunType.ToString());
+        if (model != null)
+        {
+            anim = model.GetComponent<Animator>();
+            model.SetActive(true);
+            if (Object.IsAlive(anim)) anim!.SetTrigger(tri_Taiqiqiangs);
+            gunObj = model;
+            InitGunPos = model.transform.localPosition;
+            InitGunRotate = model.transform.localEulerAngles;
+        }
+        yield return WaitState(anim, "Taiqiqiang", 0.95f);
+        _currState = _waitSate;
+        RecoverInitialState();
+        if (PlayerLinks.IsHero && dd.ID == playerInfo.HandB) PlayerLinks.UpDataBulletCount(0, 0);
+        else PlayerLinks.UpDataBulletCount(ShowGunbullet, Gunbullet);
+        _switch = null;
+    }
+
+    public void Isresurgence(bool isresurgence)
+    {
+        if (isresurgence) StartCoroutine(Resurgence());
+        else
+        {
+            PlayerLinks.StopWave?.Invoke();
+            ToDead();
+        }
+    }
+
+    IEnumerator Resurgence()
+    {
+        Time.timeScale = 1;
+        PlayerLinks.Hp = PlayerLinks.MaxHp;
+        ShowGunbullet = Gunbullet;
+        EventManager.Broadcast(UIButtonEvent.PlayerHp, PlayerLinks.Hp, PlayerLinks.Hp / PlayerLinks.MaxHp);
+        PlayerLinks.UpDataBulletCount(ShowGunbullet, Gunbullet);
+        yield return new WaitForSeconds(1f);
+        PlayerLinks.IsResurgence = true;
+        PlayerLinks.HpTipAlpha = 0;
+    }
+}

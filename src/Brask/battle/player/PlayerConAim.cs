@@ -1,0 +1,360 @@
+using System.Collections;
+using Brask.Engine.UI;
+using Brask.Foundation.Data;
+using Brask.Foundation.Events;
+
+namespace Brask.Battle.Player;
+
+/// <summary>The physics-step loop: the aiming ray, both aiming schemes, the fire request and the sniper zoom.</summary>
+public sealed partial class PlayerCon
+{
+    // pointer edges seen in frames that ran no physics step wait for the next one
+    bool _pendingDown, _pendingUp;
+    int _lastFixedFrame = -1;
+
+    /// <summary>The screen control under the pointer, if any (a release there is ignored).</summary>
+    public static Func<bool> PointerOverControl = () => EventSystem.current.IsPointerOverGameObject();
+
+    protected override void Update()
+    {
+        if (_lastFixedFrame == Time.frameCount) return;
+        _pendingDown |= Input.GetMouseButtonDown(0);
+        _pendingUp |= Input.GetMouseButtonUp(0);
+    }
+
+    protected override void FixedUpdate()
+    {
+        bool fresh = _lastFixedFrame != Time.frameCount;
+        bool down = _pendingDown || (fresh && Input.GetMouseButtonDown(0));
+        bool up = _pendingUp || (fresh && Input.GetMouseButtonUp(0));
+        _pendingDown = _pendingUp = false;
+        _lastFixedFrame = Time.frameCount;
+
+        iscolliderRay(out bool struck);
+        limit = struck ? currlimit * 0.5f : currlimit;
+        PlayerLinks.CrosshairOnTarget = struck;
+        if (PlayerLinks.IsManual && PlayerLinks.SetPlayerCamearRo) TwoFinger(fresh);
+        else if (PlayerLinks.SetPlayerCamearRo) OneFinger(down, up);
+        SeckillSkillBasic?.OnUpdate();
+    }
+
+    /// <summary>The centre ray into <see cref="hit"/>; a miss leaves a hit without collider.</summary>
+    void iscolliderRay(out bool struck)
+    {
+        struck = CastCentre(out hit);
+    }
+
+    bool CastCentre(out RaycastHit result)
+    {
+        var cam = Camera.main ?? camera;
+        if (cam == null)
+        {
+            result = default;
+            return false;
+        }
+        var ray = cam.ScreenPointToRay(new Vector3(Screen.width / 2, Screen.height / 2, 0));
+        if (Physics.Raycast(ray, out result, 100000f, AimMask)) return true;
+        result = default;
+        return false;
+    }
+
+    Vector3 LocalPoint(RectTransform? space, Vector2 screen)
+    {
+        if (space != null && RectTransformUtility.ScreenPointToLocalPointInRectangle(space, screen, out var local))
+            return new Vector3(local.x, local.y, 0);
+        return new Vector3(screen.x, screen.y, 0);
+    }
+
+    public void SetRotate(Vector3 star, Vector3 last)
+    {
+        vector = StartPos = star + 0.45f * (last - star);
+        reduceY = Math.Clamp(star.y - last.y, -60f, 60f);
+        reduceX = Math.Clamp(star.x - last.x, -60f, 60f);
+        Xrotate = star.y == last.y ? 0 : reduceY / 120f * limit;
+        Yrotate = star.x == last.x ? 0 : limit * (reduceX / -160f);
+        if (camera != null)
+        {
+            var e = camera.transform.localEulerAngles;
+            if (e.x >= 30 && e.x < 180)
+            {
+                if (Xrotate > 0) Xrotate = 0;
+                else if (Xrotate < -30) Xrotate = -30;
+            }
+            else if (e.x > 180 && e.x < 330)
+            {
+                if (Xrotate < 0) Xrotate = 0;
+                else if (Xrotate > 30) Xrotate = 30;
+            }
+            if (e.y >= 40 && e.y < 180)
+            {
+                if (Yrotate > 0) Yrotate = 0;
+                else if (Yrotate < -40) Yrotate = -40;
+            }
+            else if (e.y > 180 && e.y < 320)
+            {
+                if (Yrotate < 0) Yrotate = 0;
+                else if (Yrotate > 40) Yrotate = 40;
+            }
+            camera.transform.localEulerAngles += new Vector3(Xrotate, Yrotate, 0);
+        }
+        if (RotateTrans != null) RotateTrans.localEulerAngles += new Vector3(Xrotate, Yrotate, 0);
+    }
+
+    bool Reloading => isHuanDan || isShotgunHuanDan;
+
+    void OneFinger(bool down, bool up)
+    {
+        if (isDead || PlayerLinks.IsSetting) return;
+        var p = LocalPoint(rect, new Vector2(Input.mousePosition.x, Input.mousePosition.y));
+        if (down) StartPos = LastPos = p;
+        if (Input.GetMouseButton(0))
+        {
+            LastPos = p;
+            SetRotate(StartPos, LastPos);
+            isTouchDown = true;
+            EventManager.Send(UIButtonEvent.touchDown.ToString());
+            if (!Reloading)
+            {
+                if (IsSniper) SniperShot(true);
+                else RayCon();
+            }
+        }
+        if (up && !PointerOverControl())
+        {
+            isTouchDown = false;
+            if (IsSniper) SniperShot(false);
+            else RecoverInitialState();
+            EventManager.Send(UIButtonEvent.TouchUp.ToString());
+        }
+    }
+
+    void TwoFinger(bool fresh)
+    {
+        if (isDead || PlayerLinks.IsSetting || Input.touchCount == 0) return;
+        int count = Input.touchCount;
+        for (int i = 0; i < Math.Min(2, count); i++)
+        {
+            var t = Input.GetTouch(i);
+            if (t.phase != TouchPhase.Began || !fresh) continue;
+            var local = LocalPoint(_shootRect, t.position);
+            if (local.y > 0)
+            {
+                if (_ShootTouch == -1)
+                {
+                    _ShootTouch = i;
+                    if (i == _RotateTouch) _RotateTouch = 1;
+                }
+            }
+            else if (_RotateTouch == -1)
+            {
+                _RotateTouch = i;
+                if (i == _ShootTouch) _ShootTouch = 1;
+            }
+        }
+        bool hasShoot = _ShootTouch >= 0 && _ShootTouch < count;
+        var shoot = hasShoot ? Input.GetTouch(_ShootTouch) : default;
+        if (_RotateTouch >= 0 && _RotateTouch < count)
+        {
+            var t = Input.GetTouch(_RotateTouch);
+            var p = LocalPoint(rect, t.position);
+            switch (t.phase)
+            {
+                case TouchPhase.Began:
+                    if (fresh) StartPos = LastPos = p;
+                    break;
+                case TouchPhase.Moved:
+                case TouchPhase.Stationary:
+                    LastPos = p;
+                    SetRotate(StartPos, LastPos);
+                    isTouchDown = true;
+                    EventManager.Send(UIButtonEvent.touchDown.ToString());
+                    if (!IsSniper) RayCon();
+                    break;
+                case TouchPhase.Ended:
+                case TouchPhase.Canceled:
+                    if (!fresh) break;
+                    _RotateTouch = -1;
+                    if (_ShootTouch == 1) _ShootTouch = 0;
+                    isTouchDown = false;
+                    EventManager.Send(UIButtonEvent.TouchUp.ToString());
+                    break;
+            }
+        }
+        if (!hasShoot) return;
+        switch (shoot.phase)
+        {
+            case TouchPhase.Moved:
+            case TouchPhase.Stationary:
+                if (Reloading) break;
+                if (IsSniper) SniperShot(true);
+                else ToAttack();
+                break;
+            case TouchPhase.Began:
+                if (fresh) EventManager.Broadcast(UIButtonEvent.ShootInHard, true);
+                break;
+            case TouchPhase.Ended:
+            case TouchPhase.Canceled:
+                if (!fresh) break;
+                _ShootTouch = -1;
+                if (_RotateTouch == 1) _RotateTouch = 0;
+                EventManager.Broadcast(UIButtonEvent.ShootInHard, false);
+                if (IsSniper) SniperShot(false);
+                else RecoverInitialState();
+                break;
+        }
+    }
+
+    /// <summary>The enemy a collider leads to: through its head link for a "Head", else on the collider itself.</summary>
+    static Component? TargetOf(Collider c) => PlayerLinks.TargetOf(c);
+
+    void RayCon()
+    {
+        iscollider = CastCentre(out hit);
+        if (iscollider && hit.collider != null)
+        {
+            if (hit.collider.name == "无人机") PlayerLinks.HpShow?.Invoke(hit.collider.transform, hit.distance, true, false);
+            else if (TargetOf(hit.collider) is { } target) PlayerLinks.HpShow?.Invoke(target, hit.distance, false, true);
+        }
+        if (!PlayerLinks.IsManual && iscollider && isTouchDown && hit.collider != null) ToAttack();
+    }
+
+    public void ToAttack()
+    {
+        if (_currState is Transition.ToHuandan or Transition.ToSwappedGuns) return;
+        if (isFire) return;
+        fsm.PerformTransition(Transition.ToKaiqiangdanfa);
+        Fire();
+    }
+
+    void Fire()
+    {
+        if (ShowGunbullet > 0) StartCoroutine(waitToFire());
+        else
+        {
+            ToHuandan();
+            isFire = false;
+        }
+    }
+
+    IEnumerator waitToFire()
+    {
+        addnum = 0;
+        isFire = true;
+        if (Object.IsAlive(anim)) anim!.SetTrigger(tri_Kaiqiang);
+        addnum -= YmoveLimit;
+        ranx = GameRandom.Range(-AddShakeRange, AddShakeRange);
+        rany = GameRandom.Range(-AddShakeRange, AddShakeRange);
+        AddEuler(new Vector3(ranx, rany, 0));
+        RestartDrift(addnum);
+        CameraShake();
+        StartCoroutine(waitToCloseLight());
+        foreach (var fx in FireEffectList)
+            if (Object.IsAlive(fx)) fx.Play();
+        if (PlayerLinks.IsHero && _gundata.ID == 13) PlayerLinks.UpDataBulletCount(0, 0);
+        else
+        {
+            ShowGunbullet -= 1;
+            PlayerLinks.UpDataBulletCount(ShowGunbullet, Gunbullet);
+        }
+        PlayerLinks.Vibrate?.Invoke(shakeTime);
+        EventManager.Send(UIButtonEvent.sightBeadBig.ToString());
+        if (iscollider || PlayerLinks.GameType != 0) ToDamage(hit);
+        if (ShowGunbullet > 0)
+        {
+            yield return new WaitForSeconds(_gundata.Interval - 0.04f);
+            if (IsSniper)
+            {
+                fsm.PerformTransition(Transition.ToDaiji);
+                RecoverInitialState();
+            }
+            isFire = false;
+            yield break;
+        }
+        yield return new WaitForSeconds(_gundata.Interval * 0.5f);
+        if (IsSniper && fsm.CurrentStateID == StateID.KaiqiangdanfaState)
+        {
+            fsm.PerformTransition(Transition.ToDaiji);
+            RecoverInitialState();
+        }
+        if (!PlayerLinks.IsHero) ToHuandan();
+        else if (heroData != null && heroData.bulletcount >= 1)
+        {
+            ToHuandan();
+            PlayerLinks.SkillUiRefreshes++;
+        }
+        else EventManager.Send(UIButtonEvent.btn_SwappedGunsDown.ToString());
+        RecoverInitialState();
+        yield return null;
+        isFire = false;
+    }
+
+    void AddEuler(Vector3 d)
+    {
+        if (camera != null) camera.transform.localEulerAngles += d;
+        if (RotateTrans != null) RotateTrans.localEulerAngles += d;
+    }
+
+    public void SniperShot(bool isDown)
+    {
+        if (isFire) return;
+        Snipertime += Time.timeScale;
+        Component? target = null;
+        if (iscollider && hit.collider != null)
+            target = hit.collider.name == "Cube" ? TargetOf(hit.collider) : TargetOf(hit.collider);
+        if (isDown)
+        {
+            bool struck = CastCentre(out hit);
+            if (struck || PlayerLinks.IsManual)
+            {
+                if (ShowGunbullet <= 0)
+                {
+                    ToHuandan();
+                    isFire = false;
+                }
+                else
+                {
+                    HasTarget = struck;
+                    if (!isFieldPlaying && camera != null && camera.fieldOfView != 10) DoFieldOfView();
+                }
+            }
+        }
+        else
+        {
+            limit = currlimit = GainFromSensitivity(playerInfo.Sensitivity);
+            Fieldtween?.Kill();
+            isFieldPlaying = false;
+            if (HasTarget)
+            {
+                iscollider = true;
+                if (Snipertime >= 0.2f)
+                {
+                    ToAttack();
+                    HasTarget = false;
+                }
+            }
+            else if (PlayerLinks.IsManual)
+            {
+                iscollider = false;
+                if (Snipertime >= 0.2f) ToAttack();
+            }
+            if (camera != null && camera.fieldOfView != 60)
+            {
+                EventManager.Broadcast(UIButtonEvent.ShowSniperImage, false);
+                camera.fieldOfView = 60;
+                Snipertime = 0;
+            }
+        }
+        if (target != null && PlayerLinks.TargetHp(target) > 0) PlayerLinks.HpShow?.Invoke(target, hit.distance, false, true);
+    }
+
+    void DoFieldOfView()
+    {
+        if (camera == null) return;
+        isFieldPlaying = true;
+        Fieldtween = camera.FieldOfViewTo(10, 0.04f).OnComplete(() =>
+        {
+            isFieldPlaying = false;
+            EventManager.Broadcast(UIButtonEvent.ShowSniperImage, true);
+        });
+    }
+}

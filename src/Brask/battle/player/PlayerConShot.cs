@@ -1,0 +1,163 @@
+using System.Collections;
+using Brask.Foundation.Data;
+
+namespace Brask.Battle.Player;
+
+/// <summary>One shot's bullets and damage, its recoil, camera shake and muzzle light.</summary>
+public sealed partial class PlayerCon
+{
+    Routine? _drift;
+    Routine? _roll;
+
+    /// <summary>Fires the bullets of one shot at <paramref name="raycastHit"/>; nothing without a collider.</summary>
+    public void ToDamage(RaycastHit raycastHit)
+    {
+        if (raycastHit.collider == null) return;
+        var target = PlayerLinks.TargetOf(raycastHit.collider);
+        if (BulletPosPool.Count > 1)
+        {
+            BulletPos = BulletPosPool[FireTime];
+            FireTime = FireTime < BulletPosPool.Count - 1 ? FireTime + 1 : 0;
+        }
+        else BulletPos = BulletPosPool.Count > 0 ? BulletPosPool[0] : transform;
+        if (_gundata.gunProp == GunProp.shotgun)
+        {
+            for (int i = 0; i < transforms.Length; i++)
+            {
+                transforms[i] = PlayerLinks.GetBullet().transform;
+                BulletFly(transforms[i]!, raycastHit, 5, target, false);
+            }
+            BulletFly(PlayerLinks.GetBullet().transform, raycastHit, 5, target, true);
+        }
+        else
+        {
+            transforms[0] = PlayerLinks.GetBullet().transform;
+            BulletFly(transforms[0]!, raycastHit, 5, target, true);
+        }
+    }
+
+    public void BulletFly(Transform tt, RaycastHit ray, int num, Component? npcBasic, bool needDamage)
+    {
+        var muzzle = Object.IsAlive(BulletPos) ? BulletPos! : transform;
+        tt.SetParent(muzzle, false);
+        tt.localPosition = Vector3.zero;
+        tt.localEulerAngles = Vector3.zero;
+        tt.gameObject.SetActive(true);
+        rayPoint = ray.point;
+        var levelRoot = transform.parent != null ? transform.parent.parent : null;
+        tt.SetParent(levelRoot, true);
+        tt.localScale = new Vector3(0.1f, 0.08f, 2f);
+        var point = ray.point;
+        if (num != 1 && ray.collider != null)
+        {
+            distance = Vector3.Distance(transform.position, ray.collider.transform.position);
+            float d = distance / 10f;
+            point += new Vector3(GameRandom.Range(-0.2f * d, 0.2f * d), GameRandom.Range(-0.2f * d, 0.2f * d), 0);
+        }
+        rayPoint = point;
+        tt.LookAt(point);
+        if (ray.collider == null) return;
+        PlayerLinks.HitMarkRed = ray.collider.transform.CompareTag("Head");
+        PlayerLinks.HitMarks++;
+        var hitCopy = ray;
+        PlayerLinks.Move(tt.gameObject, point, 0.07f, () =>
+        {
+            if (needDamage) Arrive(hitCopy, npcBasic);
+        });
+    }
+
+    void Arrive(RaycastHit h, Component? target)
+    {
+        ran = GameRandom.Range(0f, 100f);
+        var talents = (playerInfo ?? Brask.Foundation.Save.SaveManangr.Get.PlayerInfo).TalentLevelList;
+        float critLevel = talents.Count > 1 ? talents[1] : 0;
+        cirt = ran < critLevel ? 2f + WeaponDataMnanger.Get.GetcritEquipAdd : 1f;
+        float damage = Gundamage * cirt;
+        bool weapon = h.collider != null && h.collider.CompareTag("Weapon");
+        if ((weapon || target != null) && SeckillSkillBasic != null && SeckillSkillBasic.OnExit()) damage *= 101f;
+        if (weapon)
+        {
+            if (Object.IsAlive(h.collider)) PlayerLinks.WeaponHitDamage?.Invoke(h.collider!.transform, damage, h.point);
+        }
+        else if (target != null && Object.IsAlive(target) && h.collider != null)
+            PlayerLinks.Damge?.Invoke(target, Object.IsAlive(h.collider) ? h.collider.tag : "Untagged", damage, h.point);
+    }
+
+    void RestartDrift(float y)
+    {
+        if (_drift != null) StopCoroutine(_drift);
+        _drift = StartCoroutine(waitToDownY(y));
+    }
+
+    IEnumerator waitToDownY(float y)
+    {
+        float step = y * 0.125f;
+        int frames = 50 / Math.Max(1, SmallRange);
+        for (int i = 0; i < frames; i++)
+        {
+            yield return new WaitForEndOfFrame();
+            AddEuler(new Vector3(-step, 0, 0));
+        }
+        _drift = null;
+    }
+
+    void CameraShake()
+    {
+        CameraShakeA = CameraShakeA < 0 ? CameraShakeA + 0.001f : CameraShakeA > 0 ? CameraShakeA - 0.001f : 0.2f;
+        CameraShakeA *= index;
+        index = -index;
+        ranx = GameRandom.Range(-AddShakeRange, AddShakeRange);
+        rany = GameRandom.Range(-AddShakeRange, AddShakeRange);
+        var d = new Vector3(ranx, rany, 0);
+        AddEuler(d);
+        if (Object.IsAlive(gunObj))
+        {
+            gunObj!.transform.localEulerAngles += d;
+            gunObj.transform.localPosition += d * 0.01f;
+        }
+        if (_roll != null) StopCoroutine(_roll);
+        if (Object.IsAlive(gunObj))
+        {
+            gunObj!.transform.LocalRotateTo(InitGunRotate, 0.1f);
+            gunObj.transform.LocalMoveTo(InitGunPos, 0.1f);
+        }
+        if (!IsSniper && camera != null)
+        {
+            camera.fieldOfView = 59.5f;
+            camera.FieldOfViewTo(60f, 0.1f);
+        }
+        _roll = StartCoroutine(StopCameraShake());
+    }
+
+    IEnumerator StopCameraShake()
+    {
+        int times = (int)(ShakeReduceTime / 0.02f);
+        float step = times > 0 ? CameraShakeA / times : 0;
+        for (int i = 0; i < times; i++)
+        {
+            yield return new WaitForSeconds(0.02f);
+            if (camera != null) camera.transform.localEulerAngles -= new Vector3(0, 0, step);
+        }
+        if (camera != null)
+        {
+            var e = camera.transform.localEulerAngles;
+            camera.transform.localEulerAngles = new Vector3(e.x, e.y, 0);
+        }
+        _roll = null;
+    }
+
+    IEnumerator waitToCloseLight()
+    {
+        if (pointLight == null) yield break;
+        pointLight.enabled = true;
+        yield return new WaitForSeconds(0.02f);
+        if (Object.IsAlive(pointLight)) pointLight.enabled = false;
+    }
+
+    /// <summary>Shakes the camera's position when an enemy rocket lands.</summary>
+    public void CamearShakePos()
+    {
+        if (camera == null) return;
+        camera.ShakePosition(0.4f, new Vector3(0.1f, 0.1f, 0), 10, 90, false, true).SetEase(Ease.Linear);
+    }
+}

@@ -1,0 +1,72 @@
+using Brask.Battle.Player;
+using Brask.Foundation.Data;
+using Brask.Foundation.Save;
+using Brask.TestKit;
+
+namespace Brask.Tests.Battle.Player;
+
+/// <summary>An enemy stand-in that records the damage it takes.</summary>
+public sealed class FakeEnemy : Behaviour
+{
+    public readonly List<(string tag, float damage)> Hits = new();
+    public float hp = 100;
+}
+
+/// <summary>A booted game with the player's rig in a level and a target in front of it.</summary>
+public sealed class GunTestBed : IDisposable
+{
+    public readonly GameDriver Game;
+    public readonly PlayerInfo Info;
+    public PlayerCon Con = null!;
+    public GameObject Level = null!;
+    public readonly List<float> ShotTimes = new();
+
+    public GunTestBed(int handA = 1, int handB = 5, int gameType = 0, Action<PlayerInfo>? save = null)
+    {
+        Game = GameDriver.Boot(new GameDriverOptions { startScene = null });
+        MyGame.Initialize();
+        Info = SaveManangr.Get.PlayerInfo;
+        Info.HandA = handA;
+        Info.HandB = handB;
+        Info.wave = 1;
+        Info.Sensitivity = 10;
+        Info.TalentLevelList = new List<int> { 0, 0, 0, 0, 0, 0 };
+        Info.EquipList = new List<int> { 0, 0, 0, 0, 0, 0 };
+        Info.EquipLevelList = new List<int> { 0, 0, 0, 0, 0, 0 };
+        Info.ParticleIndex = 0;
+        save?.Invoke(Info);
+        PlayerLinks.GameType = gameType;
+        PlayerLinks.TargetOf = c => c.name == "Head" ? c.transform.parent?.GetComponent<FakeEnemy>() : c.GetComponent<FakeEnemy>();
+        PlayerLinks.TargetHp = t => ((FakeEnemy)t).hp;
+        PlayerLinks.Damge = (t, tag, dmg, _) => ((FakeEnemy)t).Hits.Add((tag, dmg));
+        Brask.Foundation.Events.EventManager.Register("sightBeadBig", _ => ShotTimes.Add(Time.time));
+    }
+
+    public void Spawn()
+    {
+        Level = new GameObject("Level");
+        var holder = new GameObject("PlayerHolder");
+        holder.transform.SetParent(Level.transform, false);
+        Con = PlayerTemplate.Build(holder.transform);
+        Game.StepFrames(1);
+    }
+
+    /// <summary>An enemy body on the aim layer straight ahead of the camera, with a head above it.</summary>
+    public FakeEnemy Enemy(float distance = 10, bool onAxis = true)
+    {
+        var go = new GameObject("Enemy") { layer = 8 };
+        go.transform.position = new Vector3(onAxis ? 0 : 30, 1.6f, distance);
+        var box = go.AddComponent<BoxCollider>();
+        box.size = new Vector3(1, 1, 1);
+        var head = new GameObject("Head") { layer = 8, tag = "Head" };
+        head.transform.SetParent(go.transform, false);
+        head.transform.localPosition = new Vector3(0, 3, 0);
+        head.AddComponent<SphereCollider>();
+        return go.AddComponent<FakeEnemy>();
+    }
+
+    public void Press() { FingerInput.MousePosition(new Vector2(540, 960)); FingerInput.MouseButton(0, true); }
+    public void Release() => FingerInput.MouseButton(0, false);
+
+    public void Dispose() => Game.Dispose();
+}
