@@ -1,0 +1,24 @@
+namespace Brask.Foundation.Assets;
+
+/// <summary>
+/// The run's authored asset references, published when it wakes. So far it holds the entries the pool and the
+/// audio manager read; the registries' lists join it.
+/// </summary>
+public sealed class Resource : Behaviour
+{
+    public static Resource? resource;
+
+    static Resource() => StaticReset.Register(nameof(Resource), () => resource = null);
+
+    /// <summary>The player's tracer.</summary>
+    public GameObject? bulletPrefab;
+
+    /// <summary>The enemies' rocket projectile.</summary>
+    public GameObject? HuoJianPrefab;
+
+    public static Resource? Get => resource;
+
+    protected override void Awake() => resource = this;
+
+    protected override void Start() => LoadPlayerWaveAb.Get.Info();
+}
