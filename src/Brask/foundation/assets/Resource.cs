@@ -1,3 +1,5 @@
+using Brask.Foundation.Audio;
+
 namespace Brask.Foundation.Assets;
 
 /// <summary>
@@ -16,9 +18,16 @@ public sealed class Resource : Behaviour
     /// <summary>The enemies' rocket projectile.</summary>
     public GameObject? HuoJianPrefab;
 
+    /// <summary>Every sound clip by its id; handed to the registry.</summary>
+    public List<AudioObJ> AudioDic = new();
+
     public static Resource? Get => resource;
 
-    protected override void Awake() => resource = this;
+    protected override void Awake()
+    {
+        resource = this;
+        ResourceMananger.keyValuePairs = AudioDic;
+    }
 
     protected override void Start() => LoadPlayerWaveAb.Get.Info();
 }
