@@ -1,4 +1,3 @@
-using Brask.Engine;
 namespace Brask.Tests;
 
 /// <summary>Steps the runtime frame by frame until a condition holds (bundle reads finish off the main loop).</summary>

@@ -1,4 +1,3 @@
-using Object = Brask.Engine.Object;
 using Brask.Foundation.Assets.ABFrameWork;
 using Brask.Foundation.Data;
 

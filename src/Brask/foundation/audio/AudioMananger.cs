@@ -152,7 +152,7 @@ public sealed class AudioMananger : Behaviour
         for (int i = list.Count - 1; i >= 0; i--)
         {
             var source = list[i];
-            if (source is not Brask.Engine.Object o || !IsAlive(o) || !IsAlive(source.gameObject))
+            if (source is not Object o || !IsAlive(o) || !IsAlive(source.gameObject))
             {
                 list.RemoveAt(i);
                 continue;

@@ -11,5 +11,5 @@ public static class SoundFacility
     public static ISoundSource? GetSource(GameObject go) => go.GetComponent<ISoundSource>();
 
     /// <summary>Every source on an active object.</summary>
-    public static List<ISoundSource> ActiveSources() => Brask.Engine.Object.FindObjectsOfType<ISoundSource>();
+    public static List<ISoundSource> ActiveSources() => Object.FindObjectsOfType<ISoundSource>();
 }

@@ -1,4 +1,3 @@
-using Brask.Engine;
 namespace Brask.Tests.Foundation.Assets;
 
 /// <summary>A temporary content folder holding the two level bundles; the content setting points at it.</summary>

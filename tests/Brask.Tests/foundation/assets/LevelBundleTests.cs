@@ -1,5 +1,3 @@
-using Brask.Engine;
-using Object = Brask.Engine.Object;
 using Brask.Foundation.Assets;
 using Brask.Foundation.Assets.ABFrameWork;
 using Brask.Foundation.Data;

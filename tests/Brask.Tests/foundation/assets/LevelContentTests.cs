@@ -1,10 +1,8 @@
 using Brask.Battle.Enemies;
 using Brask.Battle.Player;
 using Brask.Battle.Waves;
-using Brask.Engine;
 using Brask.Foundation.Assets;
 using Brask.Foundation.Data;
-using Object = Brask.Engine.Object;
 
 namespace Brask.Tests.Foundation.Assets;
 

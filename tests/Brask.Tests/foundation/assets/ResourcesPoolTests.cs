@@ -1,7 +1,5 @@
-using Brask.Engine;
 using Brask.Foundation.Assets;
 using Brask.Foundation.Data;
-using Object = Brask.Engine.Object;
 
 namespace Brask.Tests.Foundation.Assets;
 

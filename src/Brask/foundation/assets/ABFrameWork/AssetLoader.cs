@@ -1,4 +1,3 @@
-using Object = Brask.Engine.Object;
 using Brask.Foundation.Data;
 
 namespace Brask.Foundation.Assets.ABFrameWork;

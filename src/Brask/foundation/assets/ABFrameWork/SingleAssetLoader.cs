@@ -1,4 +1,3 @@
-using Object = Brask.Engine.Object;
 using System.Collections;
 using Brask.Foundation.Data;
 
