@@ -1,4 +1,5 @@
 using Brask.Foundation.Data;
+using Brask.Foundation.Save;
 
 namespace Brask.Foundation.Assets;
 
@@ -8,8 +9,12 @@ public sealed class StartLoad : Behaviour
     /// <summary>Local height of the placed wave object, authored per battle scene.</summary>
     public float Y;
 
+    /// <summary>The saved player record, taken when the scene wakes.</summary>
+    public PlayerInfo? PlayerInfo;
+
     protected override void Awake()
     {
+        PlayerInfo = SaveManangr.Get.PlayerInfo;
         int n = CurrentLevel.GetSceneIndex;
         var loader = LoadPlayerWaveAb.Get;
 

@@ -10,7 +10,7 @@ public sealed class AudioEvent : Behaviour
 
     public void PlaySound(ISoundClip audioClip)
     {
-        if (audioSource is null || !AudioSwitches.SoundOpen) return;
+        if (audioSource is null || !AudioMananger.SoundOpen) return;
         audioSource.clip = audioClip;
         audioSource.Play();
     }
@@ -22,7 +22,7 @@ public sealed class AudioEvent : Behaviour
 
     void PlayOnFirstChild(ISoundClip audioClip, bool quietExisting)
     {
-        if (!AudioSwitches.SoundOpen) return;
+        if (!AudioMananger.SoundOpen) return;
         if (transform.childCount == 0)
         {
             Log.Warning($"AudioEvent on {name}: no child to play {audioClip.name} on");

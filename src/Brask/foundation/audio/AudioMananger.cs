@@ -1,5 +1,6 @@
 using System.Collections;
 using Brask.Foundation.Assets;
+using Brask.Foundation.Save;
 
 namespace Brask.Foundation.Audio;
 
@@ -44,6 +45,12 @@ public sealed class AudioMananger : Behaviour
         if (Instance == this) Instance = null;
     }
 
+    // ---- switches, read at each request ----
+
+    internal static bool SoundOpen => SaveManangr.Get.PlayerInfo.SoundOpen;
+
+    internal static bool MusicOpen => SaveManangr.Get.PlayerInfo.MusicOpen;
+
     // ---- clips ----
 
     /// <summary>The clip of an id through the registry, or nothing (logged).</summary>
@@ -62,7 +69,7 @@ public sealed class AudioMananger : Behaviour
     /// <summary>Plays one copy of a clip once: with a parent positionally at it, else flat under the manager.</summary>
     public void SoundPlay(DBMusic type, float volume = 1f, GameObject? Parent = null, float pitch = 1f)
     {
-        if (!AudioSwitches.SoundOpen) return;
+        if (!SoundOpen) return;
         string key = type.ToString();
         AudioDictionary.TryGetValue(key, out int sounding);
         if (sounding >= MaxAudioCount) return;
@@ -131,12 +138,12 @@ public sealed class AudioMananger : Behaviour
         go.transform.localPosition = Vector3.zero;
         if (type == DBMusic.UIBg)
         {
-            source.volume = AudioSwitches.MusicOpen ? 1f : 0f;
+            source.volume = MusicOpen ? 1f : 0f;
             LoopAudio.Add(source);
         }
         else
         {
-            source.volume = AudioSwitches.SoundOpen ? 1f : 0f;
+            source.volume = SoundOpen ? 1f : 0f;
             LoopSound.Add(source);
         }
         return source;
@@ -185,7 +192,7 @@ public sealed class AudioMananger : Behaviour
     {
         BGMStop();
         if (string.IsNullOrEmpty(bgmname) || !Enum.TryParse(bgmname, out DBMusic id) || !Enum.IsDefined(id)) return;
-        if (!AudioSwitches.MusicOpen) return;
+        if (!MusicOpen) return;
         var clip = FindClip(id);
         if (clip is null) return;
         var go = new GameObject("LoopSound");

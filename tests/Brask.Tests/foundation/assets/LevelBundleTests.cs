@@ -1,23 +1,26 @@
 using Brask.Foundation.Assets;
 using Brask.Foundation.Assets.ABFrameWork;
 using Brask.Foundation.Data;
+using Brask.TestKit;
 
 namespace Brask.Tests.Foundation.Assets;
 
 [Collection("Game")]
 public sealed class LevelBundleTests : IDisposable
 {
+    readonly GameDriver _game;
     readonly BundleFolder _folder;
 
     public LevelBundleTests()
     {
-        Runtime.Reset();
+        _game = GameDriver.Boot(new GameDriverOptions { startScene = null });
+        MyGame.Initialize();
         _folder = new BundleFolder();
     }
 
     public void Dispose()
     {
-        Runtime.Reset();
+        _game.Dispose();
         _folder.Dispose();
     }
 

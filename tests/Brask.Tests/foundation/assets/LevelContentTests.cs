@@ -3,6 +3,7 @@ using Brask.Battle.Player;
 using Brask.Battle.Waves;
 using Brask.Foundation.Assets;
 using Brask.Foundation.Data;
+using Brask.TestKit;
 
 namespace Brask.Tests.Foundation.Assets;
 
@@ -12,9 +13,11 @@ public sealed class LevelContentTests : IDisposable
 {
     const string HandBone = "Bip001/Bip001 Pelvis/Bip001 Spine/Bip001 Spine1/Bip001 Neck/Bip001 R Clavicle/Bip001 R UpperArm/Bip001 R Forearm/Bip001 R Hand/Bone001";
 
-    public LevelContentTests() => Runtime.Reset();
+    readonly GameDriver _game = GameDriver.Boot(new GameDriverOptions { startScene = null });
 
-    public void Dispose() => Runtime.Reset();
+    public LevelContentTests() => MyGame.Initialize();
+
+    public void Dispose() => _game.Dispose();
 
     static LoadPlayerWaveAb LoadShipped()
     {

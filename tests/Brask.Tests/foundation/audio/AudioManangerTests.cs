@@ -1,5 +1,8 @@
 using Brask.Foundation.Assets;
 using Brask.Foundation.Audio;
+using Brask.Foundation.Data;
+using Brask.Foundation.Save;
+using Brask.TestKit;
 
 namespace Brask.Tests.Foundation.Audio;
 
@@ -8,21 +11,22 @@ public sealed class AudioManangerTests : IDisposable
 {
     sealed record TestClip(string name, float length) : ISoundClip;
 
-    bool _sound = true, _music = true;
+    readonly GameDriver _game;
+    readonly PlayerInfo _save;
     readonly AudioMananger _audio;
 
     public AudioManangerTests()
     {
-        Runtime.Reset();
-        AudioSwitches.soundOpen = () => _sound;
-        AudioSwitches.musicOpen = () => _music;
+        _game = GameDriver.Boot(new GameDriverOptions { startScene = null });
+        MyGame.Initialize();
+        _save = SaveManangr.Get.PlayerInfo;
         var res = new GameObject("Resource").AddComponent<Resource>();
         foreach (var id in Enum.GetValues<DBMusic>())
             if (id != DBMusic.Victory) res.AudioDic.Add(new AudioObJ(id, new TestClip(id.ToString(), 0.5f)));
         _audio = AudioMananger.GetAudioMananger();
     }
 
-    public void Dispose() => Runtime.Reset();
+    public void Dispose() => _game.Dispose();
 
     List<ISoundSource> OneShots(string name) =>
         Enumerable.Range(0, _audio.transform.childCount).Select(i => _audio.transform.GetChild(i))
@@ -31,7 +35,7 @@ public sealed class AudioManangerTests : IDisposable
     [Fact]
     public void With_sound_off_nothing_plays_and_loops_are_made_silent_until_unmuted()
     {
-        _sound = false;
+        _save.SoundOpen = false;
         _audio.SoundPlay(DBMusic.Clik);
         Assert.Equal(0, _audio.transform.childCount);
         Assert.Empty(_audio.AudioDictionary);
@@ -41,7 +45,7 @@ public sealed class AudioManangerTests : IDisposable
         Assert.False(run.isPlaying);
         Assert.Contains(run, _audio.LoopSound);
 
-        _sound = true;
+        _save.SoundOpen = true;
         _audio.UnMuteLoopSound();
         Assert.Equal(1f, run.volume);
     }
@@ -53,7 +57,7 @@ public sealed class AudioManangerTests : IDisposable
     [InlineData(DBMusic.FeiJIFeixing, true, false, 0f, false)]
     public void Only_the_hub_music_loop_follows_the_music_switch(DBMusic type, bool music, bool sound, float volume, bool filedAsMusic)
     {
-        (_music, _sound) = (music, sound);
+        (_save.MusicOpen, _save.SoundOpen) = (music, sound);
         var parent = new GameObject("Drone");
         parent.transform.position = new Vector3(3, 2, 1);
         var loop = _audio.PlayLoopAudio(type, parent, "feiji", 0.3f)!;
@@ -183,10 +187,10 @@ public sealed class AudioManangerTests : IDisposable
         Assert.Null(_audio.BGMAudioSource);
         Assert.False(Object.IsAlive(bgm.gameObject));
 
-        _music = false;
+        _save.MusicOpen = false;
         _audio.BGMPlay("BraskBg");
         Assert.Null(_audio.BGMAudioSource);
-        _music = true;
+        _save.MusicOpen = true;
         _audio.BGMPlay("NoSuchTune");
         Assert.Null(_audio.BGMAudioSource);
     }
@@ -261,7 +265,7 @@ public sealed class AudioManangerTests : IDisposable
         Assert.Equal(1f, kept.volume);
         Assert.True(kept.isPlaying);
 
-        _sound = false;
+        _save.SoundOpen = false;
         kept.Stop();
         other.PlaySound2(clip);
         Assert.False(kept.isPlaying);
