@@ -19,6 +19,7 @@ public sealed class AudioManangerTests : IDisposable
         MyGame.Initialize();
         _save = SaveManangr.Get.PlayerInfo;
         var res = new GameObject("Resource").AddComponent<Resource>();
+        res.AudioDic.Clear();                              // short test clips in place of the synthesised sounds
         foreach (var id in Enum.GetValues<DBMusic>())
             if (id != DBMusic.Victory) res.AudioDic.Add(new AudioObJ(id, Clip(id.ToString(), 0.5f)));
         _audio = AudioMananger.GetAudioMananger();
