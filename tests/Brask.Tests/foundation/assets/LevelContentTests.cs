@@ -22,8 +22,9 @@ public sealed class LevelContentTests : IDisposable
     static LoadPlayerWaveAb LoadShipped()
     {
         using var log = new LogCapture();
+        new GameObject("Resource").AddComponent<Resource>();     // its start begins both bundle reads
+        Runtime.Step(Stepping.Frame);
         var loader = LoadPlayerWaveAb.Get;
-        loader.Info();
         Stepping.Until(() => loader.IsLoadDone);
         Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warning);
         return loader;
