@@ -25,7 +25,5 @@ internal static class ParticleRunner
             try { ps.Step(deltaTime, unscaledDeltaTime); }
             catch (Exception ex) { Log.Error($"Particle system on '{ps.name}' failed: {ex}"); }
         }
-        // everything has moved for this step (animators ran just before): renderers learn whether a camera sees them
-        RendererRegistry.UpdateVisibility();
     }
 }
