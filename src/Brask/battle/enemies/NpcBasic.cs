@@ -5,4 +5,7 @@ public class NpcBasic : Behaviour
 {
     /// <summary>The path points in walking order; the last is the cover point.</summary>
     public List<NpcTranfrom> movePosList = new();
+
+    /// <summary>A hit by one of the player's shots (tag of the collider struck, damage, world point). Stub: the enemy work fills it in.</summary>
+    public virtual void Damge(string tag, float damege, Vector3 pos) { }
 }

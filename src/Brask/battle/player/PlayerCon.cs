@@ -1,6 +1,7 @@
 using Brask.Battle.Hero;
 using Brask.Battle.Hero.Skill;
 using Brask.Engine.UI;
+using Brask.Foundation.Assets;
 using Brask.Foundation.Data;
 using Brask.Foundation.Events;
 using Brask.Foundation.Save;
@@ -134,6 +135,11 @@ public sealed partial class PlayerCon : Behaviour
         EventManager.AddEvent<bool>(UIButtonEvent.Isresurgence, Isresurgence);
         rect ??= PlayerLinks.RootRect;
         _shootRect ??= PlayerLinks.ShootRect;
+        if (Object.IsAlive(ResourcesPool._instance))
+        {
+            ResourcesPool._instance!.RemoveDesBullet();
+            ResourcesPool._instance.RemoveDesHuoJianList();
+        }
         ShotTran = transform;
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Brask.Battle.Enemies;
 using Brask.Engine.UI;
 using Brask.Foundation.Data;
 using Brask.Foundation.Events;
@@ -205,7 +206,7 @@ public sealed partial class PlayerCon
     }
 
     /// <summary>The enemy a collider leads to: through its head link for a "Head", else on the collider itself.</summary>
-    static Component? TargetOf(Collider c) => PlayerLinks.TargetOf(c);
+    static NpcBasic? TargetOf(Collider c) => PlayerLinks.TargetOf(c);
 
     void RayCon()
     {
@@ -298,7 +299,7 @@ public sealed partial class PlayerCon
     {
         if (isFire) return;
         Snipertime += Time.timeScale;
-        Component? target = null;
+        NpcBasic? target = null;
         if (iscollider && hit.collider != null)
             target = hit.collider.name == "Cube" ? TargetOf(hit.collider) : TargetOf(hit.collider);
         if (isDown)

@@ -1,4 +1,5 @@
 using System.Collections;
+using Brask.Battle.Enemies;
 using Brask.Foundation.Data;
 
 namespace Brask.Battle.Player;
@@ -36,7 +37,7 @@ public sealed partial class PlayerCon
         }
     }
 
-    public void BulletFly(Transform tt, RaycastHit ray, int num, Component? npcBasic, bool needDamage)
+    public void BulletFly(Transform tt, RaycastHit ray, int num, NpcBasic? npcBasic, bool needDamage)
     {
         var muzzle = Object.IsAlive(BulletPos) ? BulletPos! : transform;
         tt.SetParent(muzzle, false);
@@ -66,7 +67,7 @@ public sealed partial class PlayerCon
         });
     }
 
-    void Arrive(RaycastHit h, Component? target)
+    void Arrive(RaycastHit h, NpcBasic? target)
     {
         ran = GameRandom.Range(0f, 100f);
         var talents = (playerInfo ?? Brask.Foundation.Save.SaveManangr.Get.PlayerInfo).TalentLevelList;
@@ -80,7 +81,7 @@ public sealed partial class PlayerCon
             if (Object.IsAlive(h.collider)) PlayerLinks.WeaponHitDamage?.Invoke(h.collider!.transform, damage, h.point);
         }
         else if (target != null && Object.IsAlive(target) && h.collider != null)
-            PlayerLinks.Damge?.Invoke(target, Object.IsAlive(h.collider) ? h.collider.tag : "Untagged", damage, h.point);
+            target.Damge(Object.IsAlive(h.collider) ? h.collider.tag : "Untagged", damage, h.point);
     }
 
     void RestartDrift(float y)

@@ -1,4 +1,6 @@
+using Brask.Battle.Enemies;
 using Brask.Engine.UI;
+using Brask.Foundation.Assets;
 using Brask.Foundation.Data;
 
 namespace Brask.Battle.Player;
@@ -68,12 +70,11 @@ public static class PlayerLinks
 
     // ---- enemies (NpcBasic, ColliderBasic, Weapon) and waves ----
 
-    /// <summary>The enemy reached from a collider (through ColliderBasic.GetBasic for a "Head").</summary>
-    public static Func<Collider, Component?> TargetOf = _ => null;
+    /// <summary>The enemy reached from a collider: for a "Head" the first one upward (ColliderBasic.GetBasic), else the one on it.</summary>
+    public static NpcBasic? TargetOf(Collider c) =>
+        c.name == "Head" ? c.GetComponentInParent<NpcBasic>() : c.GetComponent<NpcBasic>();
     /// <summary>The enemy's hit points (NpcBasic.hp).</summary>
-    public static Func<Component, float> TargetHp = _ => 1;
-    /// <summary>NpcBasic.Damge(tag, damage, position).</summary>
-    public static Action<Component, string, float, Vector3>? Damge;
+    public static Func<NpcBasic, float> TargetHp = _ => 1;
     /// <summary>Weapon.WeaponHitDamage(damage, position) on the object of a collider tagged "Weapon".</summary>
     public static Action<Transform, float, Vector3>? WeaponHitDamage;
     /// <summary>UICon.HpShow(target, distance, isDrone, isNpc).</summary>
@@ -88,6 +89,7 @@ public static class PlayerLinks
 
     public static GameObject GetBullet()
     {
+        if (Resource.Get != null && ResourcesPool.Get.GetBullet(ClassEnum.BulletType.Bullet) is { } pooled) return pooled;
         foreach (var b in Pool)
             if (Object.IsAlive(b) && !b.activeSelf) return b;
         Pool.RemoveAll(b => !Object.IsAlive(b));
@@ -100,22 +102,23 @@ public static class PlayerLinks
         return go;
     }
 
-    public static int BulletsInFlight
-    {
-        get
-        {
-            int n = 0;
-            foreach (var b in Pool) if (Object.IsAlive(b) && b.activeSelf) n++;
-            return n;
-        }
-    }
+    /// <summary>Bullets flying now (counted per launch and arrival).</summary>
+    public static int BulletsInFlight;
+    public static int BulletsLaunched;
 
     /// <summary>Bullet.Move: the bullet reaches the point after the given seconds, runs the action and goes back to the pool.</summary>
     public static void Move(GameObject bullet, Vector3 target, float seconds, Action arrive)
     {
+        BulletsInFlight++;
+        BulletsLaunched++;
         bullet.transform.MoveTo(target, seconds).SetEase(Ease.Linear).OnComplete(() =>
         {
-            if (Object.IsAlive(bullet)) bullet.SetActive(false);
+            if (Object.IsAlive(bullet))
+            {
+                bullet.SetActive(false);
+                if (!Pool.Contains(bullet) && Object.IsAlive(ResourcesPool._instance)) ResourcesPool._instance!.AddBulletObj(bullet, ClassEnum.BulletType.Bullet);
+            }
+            BulletsInFlight--;
             arrive();
         });
     }
@@ -143,13 +146,12 @@ public static class PlayerLinks
         FadeDeadImage = null;
         SkillUiRefreshes = 0;
         ShootRect = RootRect = null;
-        TargetOf = _ => null;
         TargetHp = _ => 1;
-        Damge = null;
         WeaponHitDamage = null;
         HpShow = null;
         StopWave = null;
         Pool.Clear();
+        BulletsInFlight = BulletsLaunched = 0;
         _bulletMaterial = null;
     }
 }

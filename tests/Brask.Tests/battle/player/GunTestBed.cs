@@ -1,3 +1,4 @@
+using Brask.Battle.Enemies;
 using Brask.Battle.Player;
 using Brask.Foundation.Data;
 using Brask.Foundation.Save;
@@ -6,10 +7,12 @@ using Brask.TestKit;
 namespace Brask.Tests.Battle.Player;
 
 /// <summary>An enemy stand-in that records the damage it takes.</summary>
-public sealed class FakeEnemy : Behaviour
+public sealed class FakeEnemy : NpcBasic
 {
     public readonly List<(string tag, float damage)> Hits = new();
     public float hp = 100;
+
+    public override void Damge(string tag, float damege, Vector3 pos) => Hits.Add((tag, damege));
 }
 
 /// <summary>A booted game with the player's rig in a level and a target in front of it.</summary>
@@ -36,9 +39,7 @@ public sealed class GunTestBed : IDisposable
         Info.ParticleIndex = 0;
         save?.Invoke(Info);
         PlayerLinks.GameType = gameType;
-        PlayerLinks.TargetOf = c => c.name == "Head" ? c.transform.parent?.GetComponent<FakeEnemy>() : c.GetComponent<FakeEnemy>();
         PlayerLinks.TargetHp = t => ((FakeEnemy)t).hp;
-        PlayerLinks.Damge = (t, tag, dmg, _) => ((FakeEnemy)t).Hits.Add((tag, dmg));
         Brask.Foundation.Events.EventManager.Register("sightBeadBig", _ => ShotTimes.Add(Time.time));
     }
 
