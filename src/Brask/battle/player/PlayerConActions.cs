@@ -15,6 +15,15 @@ public sealed partial class PlayerCon
     /// <summary>Slack added to a clip's length before a wait on an animator state gives up.</summary>
     public const float AnimWaitMargin = 0.5f;
 
+    /// <summary>An action's trigger drops pose triggers not yet taken, so a stale pose cannot cut the action short.</summary>
+    void ActionTrigger(Animator? a, int trigger)
+    {
+        if (!Object.IsAlive(a)) return;
+        a!.ResetTrigger(tri_Daiji);
+        a.ResetTrigger(tri_Run);
+        a.SetTrigger(trigger);
+    }
+
     public void ToRun() => CutGunAni(Transition.ToRun);
     public void ToIdle() => CutGunAni(Transition.ToDaiji);
     public void CollocationRoData(float time) { }
@@ -113,7 +122,7 @@ public sealed partial class PlayerCon
 
     IEnumerator waitToHuanDan()
     {
-        if (Object.IsAlive(anim)) anim!.SetTrigger(tri_Huandan);
+        ActionTrigger(anim, tri_Huandan);
         if (_waitSate == Transition.NullTransition) _waitSate = _currState;
         _currState = Transition.ToHuandan;
         isHuanDan = true;
@@ -132,19 +141,19 @@ public sealed partial class PlayerCon
     {
         isShotgunHuanDan = true;
         if (_waitSate == Transition.NullTransition) _waitSate = _currState;
-        if (Object.IsAlive(anim)) anim!.SetTrigger(tri_HuandanStart);
+        ActionTrigger(anim, tri_HuandanStart);
         _currState = Transition.ToHuandan;
         yield return WaitState(anim, "HuandanStart", 0.9f);
         int missing = Gunbullet - ShowGunbullet;
         for (int i = 0; i < missing; i++)
         {
-            if (Object.IsAlive(anim)) anim!.SetTrigger(tri_Huandan);
+            ActionTrigger(anim, tri_Huandan);
             int clips = Object.IsAlive(anim) ? Math.Max(1, anim!.GetCurrentAnimatorClipInfoCount(0)) : 1;
             yield return new WaitForSeconds(0.5f * clips);
             ShowGunbullet = Math.Clamp(ShowGunbullet + 1, 0, Gunbullet);
             PlayerLinks.UpDataBulletCount(ShowGunbullet, Gunbullet);
         }
-        if (Object.IsAlive(anim)) anim!.SetTrigger(tri_HuandanEnd);
+        ActionTrigger(anim, tri_HuandanEnd);
         yield return WaitState(anim, "HuandanEnd", 0.98f);
         _currState = Transition.NullTransition;
         RecoverInitialState();
@@ -203,7 +212,7 @@ public sealed partial class PlayerCon
         {
             WaitDesWeaponobj = GunPool[0];
             waiitani = Object.IsAlive(WaitDesWeaponobj) ? WaitDesWeaponobj.GetComponent<Animator>() : null;
-            if (Object.IsAlive(waiitani)) waiitani!.SetTrigger(tri_Fangxiaqiang);
+            ActionTrigger(waiitani, tri_Fangxiaqiang);
             for (int i = 1; i < GunPool.Count; i++)
                 if (Object.IsAlive(GunPool[i])) Destroy(GunPool[i]);
             GunPool.Clear();
@@ -227,7 +236,7 @@ public sealed partial class PlayerCon
         {
             anim = model.GetComponent<Animator>();
             model.SetActive(true);
-            if (Object.IsAlive(anim)) anim!.SetTrigger(tri_Taiqiqiangs);
+            ActionTrigger(anim, tri_Taiqiqiangs);
             gunObj = model;
             InitGunPos = model.transform.localPosition;
             InitGunRotate = model.transform.localEulerAngles;
