@@ -135,6 +135,7 @@ public sealed partial class PlayerCon : Behaviour
         EventManager.AddEvent<bool>(UIButtonEvent.Isresurgence, Isresurgence);
         rect ??= PlayerLinks.RootRect;
         _shootRect ??= PlayerLinks.ShootRect;
+        PointSecondFinger();
         if (Object.IsAlive(ResourcesPool._instance))
         {
             ResourcesPool._instance!.RemoveDesBullet();

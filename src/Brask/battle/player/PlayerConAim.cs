@@ -18,9 +18,27 @@ public sealed partial class PlayerCon
 
     protected override void Update()
     {
+        DesktopKeys();
         if (_lastFixedFrame == Time.frameCount) return;
         _pendingDown |= Input.GetMouseButtonDown(0);
         _pendingUp |= Input.GetMouseButtonUp(0);
+    }
+
+    /// <summary>R and Q press the reload and swap buttons (sent only while no reload click is pending, as the buttons do).</summary>
+    void DesktopKeys()
+    {
+        if (isDead || PlayerLinks.IsSetting || Time.timeScale == 0) return;
+        if (Input.GetKeyDown(KeyCode.R) && !PlayerLinks.IsClickHuanDan) EventManager.Send(UIButtonEvent.btn_HuandanDown.ToString());
+        if (Input.GetKeyDown(KeyCode.Q)) EventManager.Send(UIButtonEvent.btn_SwappedGunsDown.ToString());
+    }
+
+    /// <summary>Pins the desktop's second finger (right button or Space) inside the upper shooting area.</summary>
+    void PointSecondFinger()
+    {
+        if (_shootRect == null) return;
+        var r = _shootRect.rect;
+        var world = _shootRect.TransformPoint(new Vector3(r.center.x, r.yMax * 0.5f, 0));
+        Input.secondTouchPoint = RectTransformUtility.WorldToScreenPoint(world);
     }
 
     protected override void FixedUpdate()

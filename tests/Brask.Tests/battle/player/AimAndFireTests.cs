@@ -132,4 +132,32 @@ public class AimAndFireTests
         Assert.Equal(full, bed.Con.ShowGunbullet);
         Assert.Equal("--/--", PlayerLinks.BulletCountText);
     }
+
+    [Fact]
+    public void Desktop_R_reloads_Q_swaps_and_the_right_button_is_the_firing_finger()
+    {
+        using var bed = new GunTestBed(handA: 1, handB: 5, gameType: 2);
+        bed.Spawn();
+        PlayerLinks.SetPlayerCamearRo = true;
+        bed.Con.ShowGunbullet = 3;
+        FingerInput.Key(KeyCode.R, true);
+        bed.Game.StepFrames(1);
+        FingerInput.Key(KeyCode.R, false);
+        Assert.True(bed.Con.isHuanDan);
+        bed.Game.Step(2.2f);
+        FingerInput.Key(KeyCode.Q, true);
+        bed.Game.StepFrames(1);
+        FingerInput.Key(KeyCode.Q, false);
+        Assert.Equal(5, bed.Con._gundata.ID);
+        bed.Game.Step(1f);
+
+        FingerInput.MouseButton(1, true);
+        bed.Game.Step(1f);
+        Assert.True(bed.ShotTimes.Count >= 2);
+        FingerInput.MouseButton(1, false);
+        bed.Game.StepFrames(3);
+        int shots = bed.ShotTimes.Count;
+        bed.Game.Step(0.5f);
+        Assert.Equal(shots, bed.ShotTimes.Count);
+    }
 }
