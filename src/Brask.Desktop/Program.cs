@@ -26,9 +26,10 @@ public static class Program
         try
         {
             BraskGame.RegisterScenes();
-            // StartScene=UiTestCanvas opens the widget test canvas, StartScene=Test3D the 3D test scene, instead of the game
+            // StartScene=UiTestCanvas opens the widget test canvas, StartScene=Test3D the 3D test scene, StartScene=GunViewTest a gun in first-person view, instead of the game
             SceneManager.Register(Brask.Engine.UI.UITestCanvas.SceneName, Brask.Engine.UI.UITestCanvas.Build);
             SceneManager.Register(Test3DScene.SceneName, Test3DScene.Build);
+            SceneManager.Register(GunViewTestScene.SceneName, GunViewTestScene.Build);
             string start = Settings.Get("StartScene", BraskGame.FirstScene);
             if (!SceneManager.IsRegistered(start))
             {

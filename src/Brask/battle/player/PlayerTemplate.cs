@@ -9,7 +9,10 @@ public static class PlayerTemplate
     public const string CameraName = "PlayerCamera";
 
     /// <summary>Where the gun hangs in front of the eye: lower right, a little ahead.</summary>
-    public static readonly Vector3 GunOffset = new(0.16f, -0.17f, 0.32f);
+    public static readonly Vector3 GunOffset = new(0.07f, -0.1f, 0.26f);
+
+    /// <summary>Gun models are built at life size and held at this scale, close to the eye.</summary>
+    public const float GunScale = 0.45f;
 
     public static PlayerCon Build(Transform? parent = null, string name = "Player")
     {
@@ -28,6 +31,8 @@ public static class PlayerTemplate
         var gunPos = new GameObject("GunPosition");
         gunPos.transform.SetParent(rotate.transform, false);
         gunPos.transform.localPosition = GunOffset;
+        gunPos.transform.localScale = new Vector3(GunScale, GunScale, GunScale);
+        gunPos.transform.localEulerAngles = new Vector3(0, -3f, 0);
         var con = player.AddComponent<PlayerCon>();
         con.camera = cam;
         con.RotateTrans = rotate.transform;

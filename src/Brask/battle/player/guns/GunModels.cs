@@ -49,12 +49,17 @@ public static class GunModels
         var bodyPart = shape[0];
         bodyPart.name = body;
         bodyPart.parent = bsp ? "BSP_rig" : "";
+        // shapes are drawn in the gun's own space; parts hang on the body joint
         foreach (var p in shape)
         {
-            if (p != bodyPart && string.IsNullOrEmpty(p.parent)) p.parent = body;
+            if (p != bodyPart && string.IsNullOrEmpty(p.parent))
+            {
+                p.parent = body;
+                p.offset -= bodyPart.offset;
+            }
             def.parts.Add(p);
         }
-        var muzzle = GunShapes.MuzzleOffset(row.gunProp);
+        var muzzle = GunShapes.MuzzleOffset(row.gunProp) - bodyPart.offset;
         def.parts.Add(new RigPart { name = "FIRESPOT", parent = body, offset = muzzle });
         if (bsp) def.parts.Add(new RigPart { name = "MuzzleFlashEffect", parent = body, offset = muzzle });
         else def.parts.Add(new RigPart { name = "Point001", parent = body, offset = muzzle });
@@ -81,7 +86,7 @@ public static class GunModels
             flashHolder = fx.transform;
             var light = new GameObject("Light");
             light.transform.SetParent(root.transform, false);
-            light.transform.localPosition = muzzle;
+            light.transform.localPosition = muzzle + bodyPart.offset;
             light.transform.SetAsFirstSibling();
             lightHolder = light.transform;
         }

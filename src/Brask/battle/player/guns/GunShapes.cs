@@ -25,7 +25,7 @@ public static class GunShapes
     /// <summary>Where the bullets leave, on the body.</summary>
     public static Vector3 MuzzleOffset(GunProp prop) => prop switch
     {
-        GunProp.pistol => new Vector3(0, 0.02f, 0.1f),
+        GunProp.pistol => new Vector3(0, 0.02f, 0.2f),
         GunProp.submachine => new Vector3(0, 0.02f, 0.34f),
         GunProp.shotgun => new Vector3(0, 0.025f, 0.62f),
         GunProp.sniper => new Vector3(0, 0.02f, 0.78f),
