@@ -14,7 +14,11 @@ public sealed class WeaponDataMnanger : Behaviour
 
     static WeaponDataMnanger? _instance;
 
-    static WeaponDataMnanger() => StaticReset.Register(nameof(WeaponDataMnanger), () => _instance = null);
+    static WeaponDataMnanger() => StaticReset.Register(nameof(WeaponDataMnanger), () =>
+    {
+        _instance = null;
+        OpenTrialPanel = null;
+    });
 
     public float bulletEquipAdd;
     public float damageEquipAdd;
@@ -142,6 +146,11 @@ public sealed class WeaponDataMnanger : Behaviour
             ? MinutesSinceOffer > 2 && _addUpWave >= 5
             : string.IsNullOrEmpty(_trialWeaponTime) || MinutesSinceOffer > 2;
         if (!offer) return false;
+        if (OpenTrialPanel == null)
+        {
+            Log.Warning("试用枪面板不可用，本局不提供试用");
+            return false;
+        }
         int id = GetWepaonId();
         if (id == 0)
         {

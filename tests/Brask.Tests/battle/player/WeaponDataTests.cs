@@ -114,6 +114,7 @@ public class WeaponDataTests
     {
         using var game = Boot(out var info);
         info.HandA = 14;
+        WeaponDataMnanger.OpenTrialPanel = _ => { };
         Data.SetGunData.ForEach(r => { if (r.Grade == 2) r.Grade = 5; });
         Assert.False(WeaponDataMnanger.Get.TrialWeapon(false));
         Assert.Equal(1f, Time.timeScale);
