@@ -1,5 +1,6 @@
 using Brask.Battle.Hero;
 using Brask.Battle.Hero.Skill;
+using Brask.Battle.Waves;
 using Brask.Engine.UI;
 using Brask.Foundation.Assets;
 using Brask.Foundation.Data;
@@ -141,7 +142,15 @@ public sealed partial class PlayerCon : Behaviour
             ResourcesPool._instance!.RemoveDesBullet();
             ResourcesPool._instance.RemoveDesHuoJianList();
         }
-        ShotTran = transform;
+        var row = Data.GetSceneData(PlayerLinks.SceneIndex);
+        var aux = row != null && row.SceneType == 1 ? FindObjectOfType<PlayerAuxiliary>() : null;
+        if (aux != null)
+        {
+            // the enemies shoot at the companion of a special level
+            ShotTran = aux.transform;
+            aux.type = row!.Type;       // stands for PlayerAuxiliary.Info(row.Type) until the companion has it
+        }
+        else ShotTran = transform;
     }
 
     protected override void OnDestroy()

@@ -225,4 +225,37 @@ public class ShotTests
         Assert.Equal(1, stops);
         Assert.Equal(StateID.DeadState, bed.Con.fsm.CurrentStateID);
     }
+
+    [Fact]
+    public void The_instant_kill_skill_multiplies_a_qualifying_hit_by_101_once_its_time_has_come()
+    {
+        using var bed = new GunTestBed(handA: 1, gameType: 1);
+        Brask.Battle.Hero.Skill.SkillMananger.OnEnable();
+        Brask.Foundation.Data.Data.GetSkillData(Brask.Battle.Hero.SkillType.Seckill)!.Number = "1|0";
+        Brask.Battle.Hero.Skill.SkillMananger.AddState(Brask.Battle.Hero.SkillType.Seckill);
+        bed.Spawn();
+        bed.Con.GetSeckillBasic();
+        var enemy = bed.Enemy();
+        var hit = Aim(Eye, enemy.transform.position);
+        bed.Con.ToDamage(hit);
+        bed.Game.Step(0.1f);
+        bed.Game.Step(1f);                           // the skill's second passes on the physics steps
+        bed.Con.ToDamage(hit);
+        bed.Game.Step(0.1f);
+        bed.Con.ToDamage(hit);
+        bed.Game.Step(0.1f);
+        float d = bed.Con.Gundamage;
+        Assert.Equal(new[] { d, d * 101, d }, enemy.Hits.Select(h => h.damage).ToArray());
+    }
+
+    [Fact]
+    public void A_special_level_has_the_enemies_shoot_at_the_companion()
+    {
+        using var bed = new GunTestBed(handA: 1);
+        var row = Brask.Foundation.Data.Data.SceneData.First(s => s.SceneType == 1);
+        PlayerLinks.SceneIndex = row.Scene;
+        var aux = new GameObject("Companion").AddComponent<Brask.Battle.Waves.PlayerAuxiliary>();
+        bed.Spawn();
+        Assert.Same(aux.transform, bed.Con.GetShotTran);
+    }
 }
