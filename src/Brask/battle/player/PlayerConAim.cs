@@ -20,6 +20,7 @@ public sealed partial class PlayerCon
     {
         DesktopKeys();
         if (_lastFixedFrame == Time.frameCount) return;
+        if (PlayerLinks.IsManual && PlayerLinks.SetPlayerCamearRo) TwoFingerEdges();
         _pendingDown |= Input.GetMouseButtonDown(0);
         _pendingUp |= Input.GetMouseButtonUp(0);
     }
@@ -52,7 +53,7 @@ public sealed partial class PlayerCon
         iscolliderRay(out bool struck);
         limit = struck ? currlimit * 0.5f : currlimit;
         PlayerLinks.CrosshairOnTarget = struck;
-        if (PlayerLinks.IsManual && PlayerLinks.SetPlayerCamearRo) TwoFinger(fresh);
+        if (PlayerLinks.IsManual && PlayerLinks.SetPlayerCamearRo) TwoFinger();
         else if (PlayerLinks.SetPlayerCamearRo) OneFinger(down, up);
         SeckillSkillBasic?.OnUpdate();
     }
@@ -147,14 +148,46 @@ public sealed partial class PlayerCon
         }
     }
 
-    void TwoFinger(bool fresh)
+    int _edgesFrame = -1;
+
+    void TwoFinger()
     {
         if (isDead || PlayerLinks.IsSetting || Input.touchCount == 0) return;
+        TwoFingerEdges();
+        int count = Input.touchCount;
+        if (_RotateTouch >= 0 && _RotateTouch < count)
+        {
+            var t = Input.GetTouch(_RotateTouch);
+            if (t.phase is TouchPhase.Moved or TouchPhase.Stationary)
+            {
+                LastPos = LocalPoint(rect, t.position);
+                SetRotate(StartPos, LastPos);
+                isTouchDown = true;
+                EventManager.Send(UIButtonEvent.touchDown.ToString());
+                if (!IsSniper) RayCon();
+            }
+        }
+        if (_ShootTouch >= 0 && _ShootTouch < count && Input.GetTouch(_ShootTouch).phase is TouchPhase.Moved or TouchPhase.Stationary && !Reloading)
+        {
+            if (IsSniper) SniperShot(true);
+            else ToAttack();
+        }
+    }
+
+    /// <summary>
+    /// Fingers going down and lifting in the two-finger scheme, taken once per frame: at its first physics step, or
+    /// in its update when the frame has none, so that no finger is lost between physics steps.
+    /// </summary>
+    void TwoFingerEdges()
+    {
+        if (_edgesFrame == Time.frameCount) return;
+        _edgesFrame = Time.frameCount;
+        if (isDead || PlayerLinks.IsSetting) return;
         int count = Input.touchCount;
         for (int i = 0; i < Math.Min(2, count); i++)
         {
             var t = Input.GetTouch(i);
-            if (t.phase != TouchPhase.Began || !fresh) continue;
+            if (t.phase != TouchPhase.Began) continue;
             var local = LocalPoint(_shootRect, t.position);
             if (local.y > 0)
             {
@@ -175,51 +208,24 @@ public sealed partial class PlayerCon
         if (_RotateTouch >= 0 && _RotateTouch < count)
         {
             var t = Input.GetTouch(_RotateTouch);
-            var p = LocalPoint(rect, t.position);
-            switch (t.phase)
+            if (t.phase == TouchPhase.Began) StartPos = LastPos = LocalPoint(rect, t.position);
+            else if (t.phase is TouchPhase.Ended or TouchPhase.Canceled)
             {
-                case TouchPhase.Began:
-                    if (fresh) StartPos = LastPos = p;
-                    break;
-                case TouchPhase.Moved:
-                case TouchPhase.Stationary:
-                    LastPos = p;
-                    SetRotate(StartPos, LastPos);
-                    isTouchDown = true;
-                    EventManager.Send(UIButtonEvent.touchDown.ToString());
-                    if (!IsSniper) RayCon();
-                    break;
-                case TouchPhase.Ended:
-                case TouchPhase.Canceled:
-                    if (!fresh) break;
-                    _RotateTouch = -1;
-                    if (_ShootTouch == 1) _ShootTouch = 0;
-                    isTouchDown = false;
-                    EventManager.Send(UIButtonEvent.TouchUp.ToString());
-                    break;
+                _RotateTouch = -1;
+                if (_ShootTouch == 1) _ShootTouch = 0;
+                isTouchDown = false;
+                EventManager.Send(UIButtonEvent.TouchUp.ToString());
             }
         }
         if (!hasShoot) return;
-        switch (shoot.phase)
+        if (shoot.phase == TouchPhase.Began) EventManager.Broadcast(UIButtonEvent.ShootInHard, true);
+        else if (shoot.phase is TouchPhase.Ended or TouchPhase.Canceled)
         {
-            case TouchPhase.Moved:
-            case TouchPhase.Stationary:
-                if (Reloading) break;
-                if (IsSniper) SniperShot(true);
-                else ToAttack();
-                break;
-            case TouchPhase.Began:
-                if (fresh) EventManager.Broadcast(UIButtonEvent.ShootInHard, true);
-                break;
-            case TouchPhase.Ended:
-            case TouchPhase.Canceled:
-                if (!fresh) break;
-                _ShootTouch = -1;
-                if (_RotateTouch == 1) _RotateTouch = 0;
-                EventManager.Broadcast(UIButtonEvent.ShootInHard, false);
-                if (IsSniper) SniperShot(false);
-                else RecoverInitialState();
-                break;
+            _ShootTouch = -1;
+            if (_RotateTouch == 1) _RotateTouch = 0;
+            EventManager.Broadcast(UIButtonEvent.ShootInHard, false);
+            if (IsSniper) SniperShot(false);
+            else RecoverInitialState();
         }
     }
 

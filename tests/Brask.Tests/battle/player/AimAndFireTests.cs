@@ -160,4 +160,30 @@ public class AimAndFireTests
         bed.Game.Step(0.5f);
         Assert.Equal(shots, bed.ShotTimes.Count);
     }
+
+    [Fact]
+    public void Two_finger_scheme_keeps_a_finger_that_went_down_between_physics_steps_and_ignores_a_third()
+    {
+        using var bed = new GunTestBed(handA: 1, gameType: 2);
+        bed.Spawn();
+        PlayerLinks.SetPlayerCamearRo = true;
+        bed.Game.Step(0.1f);
+        FingerInput.TouchDown(3, new Vector2(300, -100));      // aiming finger (y <= 0)
+        FingerInput.TouchDown(4, new Vector2(800, 1500));      // shooting finger
+        Runtime.Step(0.001f);                                   // a frame too short for a physics step
+        Assert.Equal(0, bed.Con._RotateTouch);
+        Assert.Equal(1, bed.Con._ShootTouch);
+        FingerInput.TouchDown(5, new Vector2(800, 1500));
+        bed.Game.StepFrames(2);
+        Assert.Equal(0, bed.Con._RotateTouch);
+        Assert.Equal(1, bed.Con._ShootTouch);
+        bed.Game.Step(0.3f);
+        Assert.NotEmpty(bed.ShotTimes);
+        FingerInput.TouchUp(4);
+        FingerInput.TouchUp(5);
+        FingerInput.TouchUp(3);
+        Runtime.Step(0.001f);
+        Assert.Equal(-1, bed.Con._ShootTouch);
+        Assert.Equal(-1, bed.Con._RotateTouch);
+    }
 }
