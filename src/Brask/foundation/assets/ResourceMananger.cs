@@ -1,0 +1,82 @@
+using Brask.Foundation.Data;
+
+namespace Brask.Foundation.Assets;
+
+/// <summary>
+/// The static registries of named assets: panel templates by kind, gun icons by gun, models by name, level and
+/// shop pictures, equipment icons and the sound clips. <see cref="Resource"/> fills them when it wakes; every
+/// lookup gives the stored entry or, when there is none (or it was destroyed), writes a log line and gives null.
+/// The name and number maps keep the first entry of a key.
+/// </summary>
+public sealed class ResourceMananger : Behaviour
+{
+    /// <summary>The component, recorded when it starts; the registries work without it.</summary>
+    public static ResourceMananger? _resourceMananger;
+
+    public static Dictionary<ClassEnum.UIType, GameObject> UIPrefabDic = new();
+    public static Dictionary<string, GameObject> WeaponPrefabDic = new();
+    public static Dictionary<string, GameObject> ShowWeaponObjsDic = new();
+
+    static ResourceMananger() => StaticReset.Register(nameof(ResourceMananger), Reset);
+
+    protected override void Start()
+    {
+        _resourceMananger = this;
+        DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_resourceMananger == this) _resourceMananger = null;
+    }
+
+    // ----- lookups -----
+
+    public static GameObject? GetUIObj(ClassEnum.UIType uIType) =>
+        Lookup(UIPrefabDic, uIType, "未包含此ui对象");
+
+    public static GameObject? GetWeaponPrefab(string name) =>
+        Lookup(WeaponPrefabDic, name, "未包含此gameobject => " + name);
+
+    public static GameObject? GetShowWeaponObjs(string name) =>
+        Lookup(ShowWeaponObjsDic, name, "未包含此gameobject => " + name);
+
+    // ----- registration (by Resource when it wakes) -----
+
+    /// <summary>Replaces the panel-template map.</summary>
+    public static void AddUIPrefab(Dictionary<ClassEnum.UIType, GameObject> map) => UIPrefabDic = map ?? new();
+
+    public static void AddWeaponPrefab(string name, GameObject template) => AddFirst(WeaponPrefabDic, name, template);
+
+    public static void AddShowWeaponObjs(string name, GameObject template) => AddFirst(ShowWeaponObjsDic, name, template);
+
+    static void AddFirst<TKey, TValue>(Dictionary<TKey, TValue> map, TKey key, TValue value) where TKey : notnull
+    {
+        if (key is null) return;
+        map.TryAdd(key, value);
+    }
+
+    static TValue? Lookup<TKey, TValue>(Dictionary<TKey, TValue> map, TKey? key, string missing)
+        where TKey : notnull where TValue : class
+    {
+        if (key is not null && map.TryGetValue(key, out var value) && IsUsable(value)) return value;
+        Log.Error(missing);
+        return null;
+    }
+
+    /// <summary>An engine object counts only while alive; other assets while present.</summary>
+    static bool IsUsable(object? value) => value switch
+    {
+        null => false,
+        Engine.Object o => IsAlive(o),
+        _ => true,
+    };
+
+    static void Reset()
+    {
+        _resourceMananger = null;
+        UIPrefabDic = new();
+        WeaponPrefabDic = new();
+        ShowWeaponObjsDic = new();
+    }
+}
