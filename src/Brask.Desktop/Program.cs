@@ -1,10 +1,61 @@
+using Brask.Engine;
+using Brask.Engine.Raylib;
+
 namespace Brask.Desktop;
 
+/// <summary>
+/// Starts the game in a desktop window. Options: --screenshot FILE.png --seconds S runs S seconds of frames,
+/// saves the screen and exits (the same as the settings Screenshot and ScreenshotSeconds).
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine(Brask.BraskGame.Title);
-        return 0;
+        var stderrGate = new object();
+        Log.AddSink(e => { lock (stderrGate) Console.Error.WriteLine(Log.Format(e)); });
+
+        if (!ReadArguments(args)) return 2;
+        Settings.Load(AppContext.BaseDirectory);
+        Device.ResetDataPath(); // the data directory may come from a settings file just read
+
+        using var file = FileLogSink.Open(Path.Combine(Device.persistentDataPath, "Brask.log"));
+        if (file is not null) Log.AddSink(file.Write);
+        Log.Info($"{BraskGame.Title} {Device.version} starting; data in {Device.persistentDataPath}");
+
+        try
+        {
+            BraskGame.RegisterScenes();
+            return WindowHost.Run(WindowOptions.FromSettings(BraskGame.Title, BraskGame.FirstScene));
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"The game stopped on an unexpected error: {ex}");
+            return 1;
+        }
+        finally
+        {
+            Log.ClearSinks();
+        }
+    }
+
+    /// <summary>Turns the command-line options into settings; false (after saying why) on a bad option.</summary>
+    static bool ReadArguments(string[] args)
+    {
+        for (int i = 0; i < args.Length; i++)
+        {
+            string? key = args[i] switch
+            {
+                "--screenshot" => "Screenshot",
+                "--seconds" => "ScreenshotSeconds",
+                _ => null,
+            };
+            if (key is null || i + 1 >= args.Length)
+            {
+                Log.Error($"Unknown or incomplete option '{args[i]}'. Options: --screenshot FILE.png --seconds S");
+                return false;
+            }
+            Settings.Set(key, args[++i]);
+        }
+        return true;
     }
 }

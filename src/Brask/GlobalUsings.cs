@@ -1,1 +1,2 @@
 global using Brask.Engine;
+global using Object = Brask.Engine.Object;

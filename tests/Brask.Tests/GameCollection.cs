@@ -1,5 +1,7 @@
 namespace Brask.Tests;
 
-/// <summary>Game state is static: tests that touch it run one at a time.</summary>
+/// <summary>Tests that touch the game's statics run one at a time in this collection.</summary>
 [CollectionDefinition("Game", DisableParallelization = true)]
-public sealed class GameCollection { }
+public sealed class GameCollection
+{
+}

@@ -60,14 +60,26 @@ public static class Device
     /// <summary>The advertising identifier of this installation, generated once and kept in the preferences.</summary>
     public static string advertisingIdentifier => StoredId("__advertising_id");
 
+    // Kept in a file of their own, so the game wiping its preferences (a first run) never changes them.
     static string StoredId(string key)
     {
-        string id = Preferences.GetString(key, "");
-        if (id.Length == 0)
+        string path = Path.Combine(persistentDataPath, "device-ids.json");
+        Dictionary<string, string> ids = new(StringComparer.Ordinal);
+        try
         {
-            id = Guid.NewGuid().ToString("D");
-            Preferences.SetString(key, id);
-            Preferences.Save();
+            if (File.Exists(path)) ids = JsonMapper.FromJson<Dictionary<string, string>>(File.ReadAllText(path)) ?? ids;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
+        {
+            Log.Error($"Device identifiers in {path} are unreadable ({ex.Message}); making new ones");
+        }
+        if (ids.TryGetValue(key, out var id) && id.Length > 0) return id;
+        id = Guid.NewGuid().ToString("D");
+        ids[key] = id;
+        try { File.WriteAllText(path, JsonMapper.ToJson(ids)); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Device identifiers could not be written to {path}: {ex.Message}");
         }
         return id;
     }

@@ -1,5 +1,3 @@
-using Brask.Engine;
-using Object = Brask.Engine.Object;
 using Brask.Foundation.Assets;
 using Brask.Foundation.Data;
 using Brask.Foundation.Scenes;

@@ -1,4 +1,3 @@
-using Brask.Engine;
 using Brask.Foundation.Util.brisko;
 
 namespace Brask.Tests.Foundation.Util;

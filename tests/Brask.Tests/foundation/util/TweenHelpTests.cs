@@ -1,4 +1,3 @@
-using Brask.Engine;
 using Brask.Foundation.Util;
 
 namespace Brask.Tests.Foundation.Util;

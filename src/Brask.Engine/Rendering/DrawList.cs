@@ -1,0 +1,108 @@
+namespace Brask.Engine;
+
+/// <summary>
+/// The 2D drawing of one frame, in order, for the window backend to draw. The list is kept and refilled every
+/// frame; its storage only grows, so a steady frame allocates nothing. Coordinates are screen pixels, origin at
+/// the bottom-left corner, y up.
+/// </summary>
+public sealed class DrawList
+{
+    static readonly Vector2 Center = new(0.5f, 0.5f);
+    static readonly Rect FullUv = new(0f, 0f, 1f, 1f);
+
+    DrawCommand[] _items = new DrawCommand[64];
+    int _count;
+    int _scissorDepth;
+
+    /// <summary>What the screen is cleared to before anything is drawn.</summary>
+    public Color clearColor = Color.black;
+
+    public int count => _count;
+
+    public ref readonly DrawCommand this[int index]
+    {
+        get
+        {
+            if ((uint)index >= (uint)_count) throw new ArgumentOutOfRangeException(nameof(index));
+            return ref _items[index];
+        }
+    }
+
+    public ReadOnlySpan<DrawCommand> commands => new(_items, 0, _count);
+
+    /// <summary>Clips still open (pushed and not popped).</summary>
+    public int scissorDepth => _scissorDepth;
+
+    /// <summary>Empties the list for the next frame, keeping its storage.</summary>
+    public void Clear()
+    {
+        Array.Clear(_items, 0, _count); // drop texture and text references
+        _count = 0;
+        _scissorDepth = 0;
+        clearColor = Color.black;
+    }
+
+    public void FillRect(Rect rect, Color color) => FillRect(rect, color, 0f, Center);
+
+    /// <summary>A filled rectangle turned <paramref name="rotation"/> degrees counter-clockwise about <paramref name="pivot"/>.</summary>
+    public void FillRect(Rect rect, Color color, float rotation, Vector2 pivot)
+    {
+        ref var c = ref Add(DrawCommandKind.Rect, rect, color);
+        c.rotation = rotation;
+        c.pivot = pivot;
+    }
+
+    public void FillRoundedRect(Rect rect, float radius, Color color)
+    {
+        ref var c = ref Add(DrawCommandKind.RoundedRect, rect, color);
+        c.radius = MathF.Max(0f, radius);
+    }
+
+    public void DrawTexture(Texture2D texture, Rect rect, Color tint) => DrawTexture(texture, rect, FullUv, tint, 0f, Center);
+
+    /// <summary>The <paramref name="uv"/> part of <paramref name="texture"/> stretched over <paramref name="rect"/>.</summary>
+    public void DrawTexture(Texture2D texture, Rect rect, Rect uv, Color tint, float rotation, Vector2 pivot)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        ref var c = ref Add(DrawCommandKind.Texture, rect, tint);
+        c.texture = texture;
+        c.uv = uv;
+        c.rotation = rotation;
+        c.pivot = pivot;
+    }
+
+    /// <summary>Text of <paramref name="fontSize"/> pixels placed in <paramref name="box"/>; empty text draws nothing.</summary>
+    public void DrawText(string text, Rect box, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        if (string.IsNullOrEmpty(text) || fontSize <= 0f) return;
+        ref var c = ref Add(DrawCommandKind.Text, box, color);
+        c.text = text;
+        c.fontSize = fontSize;
+        c.alignment = alignment;
+    }
+
+    /// <summary>Clips what follows to <paramref name="rect"/> until the matching <see cref="PopScissor"/>.</summary>
+    public void PushScissor(Rect rect)
+    {
+        Add(DrawCommandKind.PushScissor, rect, default);
+        _scissorDepth++;
+    }
+
+    /// <summary>Ends the innermost clip; a pop without a push is ignored.</summary>
+    public void PopScissor()
+    {
+        if (_scissorDepth == 0) return;
+        Add(DrawCommandKind.PopScissor, default, default);
+        _scissorDepth--;
+    }
+
+    ref DrawCommand Add(DrawCommandKind kind, Rect rect, Color color)
+    {
+        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        ref var c = ref _items[_count++];
+        c.kind = kind;
+        c.rect = rect;
+        c.color = color;
+        return ref c;
+    }
+}

@@ -1,0 +1,21 @@
+namespace Brask.TestKit;
+
+/// <summary>How <see cref="GameDriver.Boot"/> sets up a run.</summary>
+public sealed class GameDriverOptions
+{
+    /// <summary>The device's date and time at boot (a fixed Monday morning unless a test says otherwise).</summary>
+    public DateTime now { get; set; } = new(2025, 6, 2, 9, 30, 0, DateTimeKind.Local);
+
+    /// <summary>Seed of <see cref="GameRandom"/>.</summary>
+    public int seed { get; set; } = 12345;
+
+    public int screenWidth { get; set; } = 1080;
+
+    public int screenHeight { get; set; } = 1920;
+
+    /// <summary>The scene booted into; null starts with no scene (engine-level tests).</summary>
+    public string? startScene { get; set; } = BraskGame.FirstScene;
+
+    /// <summary>Whether the device clock moves on with every stepped frame, as a real clock would.</summary>
+    public bool clockFollowsSteps { get; set; } = true;
+}
