@@ -1,3 +1,4 @@
+using Brask.Engine.UI;
 using Brask.Foundation.Data;
 
 namespace Brask.Foundation.Assets;
@@ -16,6 +17,10 @@ public sealed class ResourceMananger : Behaviour
     public static Dictionary<ClassEnum.UIType, GameObject> UIPrefabDic = new();
     public static Dictionary<string, GameObject> WeaponPrefabDic = new();
     public static Dictionary<string, GameObject> ShowWeaponObjsDic = new();
+    public static Dictionary<GunType, Sprite> WeaponIconDic = new();
+    public static Dictionary<string, Sprite> SceneSpritesDic = new();
+    public static Dictionary<int, Sprite> ParShopSpritesDic = new();
+    public static Dictionary<string, Sprite> EquipSpritesDic = new();
 
     static ResourceMananger() => StaticReset.Register(nameof(ResourceMananger), Reset);
 
@@ -41,10 +46,31 @@ public sealed class ResourceMananger : Behaviour
     public static GameObject? GetShowWeaponObjs(string name) =>
         Lookup(ShowWeaponObjsDic, name, "未包含此gameobject => " + name);
 
+    public static Sprite? GetWeaponIconSprite(GunType gunType) =>
+        Lookup(WeaponIconDic, gunType, "未包含此sprite => " + gunType);
+
+    public static Sprite? GetSceneSprites(string name) =>
+        Lookup(SceneSpritesDic, name, "未包含此Sprite => " + name);
+
+    public static Sprite? GetParShopSprites(int i) =>
+        Lookup(ParShopSpritesDic, i, "未包含此sprite => " + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public static Sprite? GetEquipSprites(string name) =>
+        Lookup(EquipSpritesDic, name, "未包含此sprite => " + name);
+
     // ----- registration (by Resource when it wakes) -----
 
     /// <summary>Replaces the panel-template map.</summary>
     public static void AddUIPrefab(Dictionary<ClassEnum.UIType, GameObject> map) => UIPrefabDic = map ?? new();
+
+    /// <summary>Replaces the gun-icon map.</summary>
+    public static void AddWeaponIconPrefab(Dictionary<GunType, Sprite> map) => WeaponIconDic = map ?? new();
+
+    public static void AddSceneSprites(string name, Sprite sprite) => AddFirst(SceneSpritesDic, name, sprite);
+
+    public static void AddParShopSprites(int i, Sprite sprite) => AddFirst(ParShopSpritesDic, i, sprite);
+
+    public static void AddEquipSprites(string name, Sprite sprite) => AddFirst(EquipSpritesDic, name, sprite);
 
     public static void AddWeaponPrefab(string name, GameObject template) => AddFirst(WeaponPrefabDic, name, template);
 
@@ -69,6 +95,7 @@ public sealed class ResourceMananger : Behaviour
     {
         null => false,
         Engine.Object o => IsAlive(o),
+        Sprite s => !s.isMissing,
         _ => true,
     };
 
@@ -78,5 +105,9 @@ public sealed class ResourceMananger : Behaviour
         UIPrefabDic = new();
         WeaponPrefabDic = new();
         ShowWeaponObjsDic = new();
+        WeaponIconDic = new();
+        SceneSpritesDic = new();
+        ParShopSpritesDic = new();
+        EquipSpritesDic = new();
     }
 }

@@ -1,0 +1,21 @@
+using Brask.Foundation.Data;
+using Brask.Foundation.Ui;
+
+namespace Brask.Foundation.Assets;
+
+/// <summary>
+/// STAND-IN content for what the manifest names and no screen has brought yet: a placeholder template for every
+/// panel kind and placeholder pictures. Anything registered under the same names earlier keeps its own.
+/// </summary>
+public static class PlaceholderContent
+{
+    public static void Register(ContentManifest manifest)
+    {
+        foreach (var kind in Enum.GetValues<ClassEnum.UIType>())
+        {
+            var k = kind;
+            TemplateBuilders.RegisterDefault(Resource.UIPanelFolder + k, () => PlaceholderPanelLayout.Build(k));
+        }
+        PlaceholderArt.Register(manifest);
+    }
+}
