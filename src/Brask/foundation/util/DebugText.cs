@@ -1,0 +1,79 @@
+using System.Collections;
+using Brask.Engine.UI;
+
+namespace Brask.Foundation.Util;
+
+/// <summary>An inert developer component: its start does nothing and nothing starts its two routines.</summary>
+public sealed class DebugText : Behaviour
+{
+    public Image? Image;
+    public Brask.Engine.Animation? Animation;
+
+    bool isopen;
+    float SRtime = 0f;
+    float uptime = 0f;
+    bool isDown = false;
+    /// <summary>The object it would move.</summary>
+    Transform? controller = null;
+    float MyMax = 50f;
+    float MyMin = -50f;
+    float mx = 0f;
+    float my = 0f;
+    float speed = 10f;
+
+    /// <summary>Would scale every child to 3 on all axes over 2 seconds, one child each second.</summary>
+    public IEnumerator start()
+    {
+        foreach (Transform child in transform)
+        {
+            child.ScaleTo(new Vector3(3f, 3f, 3f), 2f);
+            yield return new WaitForSeconds(1f);
+        }
+    }
+
+    /// <summary>Would wait a second, then read the clock every 0.02 seconds while open, without using the reading.</summary>
+    public IEnumerator startien()
+    {
+        yield return new WaitForSeconds(1f);
+        isopen = true;
+        while (isopen)
+        {
+            _ = GameClock.Current.Now;
+            yield return new WaitForSeconds(0.02f);
+        }
+    }
+
+    /// <summary>Keeps the private state referenced (it is never used).</summary>
+    internal string State => $"{isopen}{SRtime}{uptime}{isDown}{controller}{MyMax}{MyMin}{mx}{my}{speed}";
+
+#pragma warning disable CS8981 // the records keep their lower-case names
+    public sealed class mtimes
+    {
+        public string start = "";
+        public string end = "";
+    }
+
+    public sealed class onlinedata
+    {
+        public List<mtimes> times = new();
+        public string app_name;
+        public string phone_platform;
+        public string uid;
+        public string uid_field;
+        public string version;
+        public float created;
+
+        /// <summary>Fixed test values.</summary>
+        public onlinedata()
+        {
+            times.Add(new mtimes { start = "0", end = "60" });
+            app_name = "brask";
+            phone_platform = "android";
+            uid = "test-device";
+            uid_field = "adid";
+            version = "1.0";
+            created = 0f;
+        }
+    }
+#pragma warning restore CS8981
+}
