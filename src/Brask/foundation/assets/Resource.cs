@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brask.Battle.Hero;
 using Brask.Engine.UI;
+using Brask.Foundation.Audio;
 using Brask.Foundation.Data;
 
 namespace Brask.Foundation.Assets;
@@ -39,6 +40,8 @@ public sealed partial class Resource : Behaviour
     /// <summary>The enemies' rocket projectile.</summary>
     public GameObject? HuoJianPrefab;
     public GameObject? wurenji;
+    /// <summary>Every sound clip by its id; the registry's clip list is this same list.</summary>
+    public List<AudioObJ> AudioDic = new();
     public List<GameObject> UIPanelObjs = new();
     public List<Sprite> WeaponSprites = new();
     public List<GameObject> WeaponPrefab = new();
@@ -62,9 +65,16 @@ public sealed partial class Resource : Behaviour
     /// <summary>The instance recorded when it woke; null before.</summary>
     public static Resource? Get => resource;
 
+    /// <summary>
+    /// Publishes itself and fills the registries. What was left empty gets the built-in tracer and rocket models
+    /// and the synthesised sounds.
+    /// </summary>
     protected override void Awake()
     {
         resource = this;
+        bulletPrefab ??= ProjectileModels.Tracer();
+        HuoJianPrefab ??= ProjectileModels.Rocket();
+        if (AudioDic.Count == 0) AudioDic = SoundBank.AudioObjs();
         foreach (var kind in Enum.GetValues<ClassEnum.UIType>())
         {
             var template = UIPanelObjs.Find(o => IsAlive(o) && o.name == kind.ToString());
@@ -89,7 +99,11 @@ public sealed partial class Resource : Behaviour
             else
                 Log.Warning($"Effect-shop picture '{s.name}' is not named by a number; skipped");
         }
+        ResourceMananger.keyValuePairs = AudioDic;
     }
+
+    /// <summary>Begins the player and wave bundle loads (once per run, however many times it is called).</summary>
+    protected override void Start() => LoadPlayerWaveAb.Get.Info();
 
     protected override void OnDestroy()
     {

@@ -1,4 +1,5 @@
 using Brask.Engine.UI;
+using Brask.Foundation.Audio;
 using Brask.Foundation.Data;
 
 namespace Brask.Foundation.Assets;
@@ -21,6 +22,8 @@ public sealed class ResourceMananger : Behaviour
     public static Dictionary<string, Sprite> SceneSpritesDic = new();
     public static Dictionary<int, Sprite> ParShopSpritesDic = new();
     public static Dictionary<string, Sprite> EquipSpritesDic = new();
+    /// <summary>The sound clips; the same list as <see cref="Resource.AudioDic"/>.</summary>
+    public static List<AudioObJ> keyValuePairs = new();
 
     static ResourceMananger() => StaticReset.Register(nameof(ResourceMananger), Reset);
 
@@ -57,6 +60,19 @@ public sealed class ResourceMananger : Behaviour
 
     public static Sprite? GetEquipSprites(string name) =>
         Lookup(EquipSpritesDic, name, "未包含此sprite => " + name);
+
+    /// <summary>The clip of the first entry with that id, or null (logged).</summary>
+    public static AudioClip? GetAudioClip(DBMusic audioType)
+    {
+        foreach (var entry in keyValuePairs)
+        {
+            if (entry is null || entry.ID != audioType) continue;
+            if (entry.audioClip is not null) return entry.audioClip;
+            break;
+        }
+        Log.Warning("没有  " + audioType);
+        return null;
+    }
 
     // ----- registration (by Resource when it wakes) -----
 
@@ -109,5 +125,6 @@ public sealed class ResourceMananger : Behaviour
         SceneSpritesDic = new();
         ParShopSpritesDic = new();
         EquipSpritesDic = new();
+        keyValuePairs = new();
     }
 }
