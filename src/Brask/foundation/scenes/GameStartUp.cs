@@ -21,6 +21,7 @@ public static class GameStartUp
         if (done) return;
         done = true;
         if (MyGame.GameDB is null) new GameObject(nameof(MyGame)).AddComponent<MyGame>();
+        CurrentLevel.source = () => GameControllerLink.Current.GetSceneIndex;
         GameScenes.RegisterBattleScenes();
 
         var manifest = ContentManifest.Load();

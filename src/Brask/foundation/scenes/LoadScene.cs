@@ -52,7 +52,7 @@ public class LoadScene : Behaviour
         }
         string sceneName = row.SceneName;
         if (image_Scene is not null) image_Scene.sprite = ResourceMananger.GetSceneSprites(sceneName);
-        LevelBundleGate.Begin();
+        LoadPlayerWaveAb.Get.Info();   // started with the run's assets; a second call does nothing
         StartCoroutine(AsyLoadScene(sceneName));
         if (icon is not null)
         {
@@ -102,8 +102,8 @@ public class LoadScene : Behaviour
         link.WaveDataReset();
     }
 
-    /// <summary>A battle waits for the level's player and wave bundles; the hub does not need them.</summary>
-    protected virtual bool BundlesReady(string sceneName) => LevelBundleGate.Done;
+    /// <summary>A battle waits for the level's player and wave bundles (loaded or failed); the hub does not need them.</summary>
+    protected virtual bool BundlesReady(string sceneName) => LoadPlayerWaveAb.Get.IsLoadDone;
 
     /// <summary>A load progress as a whole percentage, rounded to the nearest.</summary>
     static int Percent(float progress) => (int)MathF.Round(progress * 100f, MidpointRounding.AwayFromZero);

@@ -1,3 +1,4 @@
+using Brask.Foundation.Audio;
 using Brask.Foundation.Data;
 using Brask.Foundation.Scenes;
 
@@ -88,7 +89,7 @@ public class UiBasic : Behaviour
     }
 
     /// <summary>The click sound of every panel button.</summary>
-    public void PlayClik() => PanelSound.PlayClick();
+    public void PlayClik() => AudioMananger.GetAudioMananger().SoundPlay(DBMusic.Clik, 1f, null, 1f);
 
     public virtual void Info() { }
 

@@ -1,3 +1,5 @@
+using Brask.Battle.Enemies;
+
 namespace Brask.Foundation.Util;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace Brask.Foundation.Util;
 public static class TweenHelp
 {
     /// <summary>The tweens registered per enemy. The map references tweens and enemies; it owns neither.</summary>
-    public static readonly Dictionary<Component, List<Tween>> tweens = new();
+    public static readonly Dictionary<NpcBasic, List<Tween>> tweens = new();
 
     static TweenHelp() => StaticReset.Register(nameof(TweenHelp), tweens.Clear);
 
@@ -19,7 +21,7 @@ public static class TweenHelp
         tween.SetAutoKill(true).SetEase(Ease.Linear);
 
     /// <summary>Registers <paramref name="tween"/> for <paramref name="npcBasic"/> and returns it; a null tween registers nothing.</summary>
-    public static T? AddTween<T>(T? tween, Component npcBasic) where T : Tween
+    public static T? AddTween<T>(T? tween, NpcBasic npcBasic) where T : Tween
     {
         if (tween is null) return tween;
         if (!tweens.TryGetValue(npcBasic, out var list))
@@ -32,7 +34,7 @@ public static class TweenHelp
     }
 
     /// <summary>Kills the enemy's tweens in order without completing them (each stays where it is) and forgets the enemy.</summary>
-    public static void StopTween(Component npcBasic)
+    public static void StopTween(NpcBasic npcBasic)
     {
         if (!tweens.Remove(npcBasic, out var list)) return;
         foreach (var t in list) t.Kill(false);
@@ -40,5 +42,5 @@ public static class TweenHelp
     }
 
     /// <summary>The same as <see cref="StopTween"/>.</summary>
-    public static void DoToScale(Component npcBasic) => StopTween(npcBasic);
+    public static void DoToScale(NpcBasic npcBasic) => StopTween(npcBasic);
 }

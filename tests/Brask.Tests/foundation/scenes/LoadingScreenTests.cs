@@ -1,3 +1,5 @@
+using Brask.Foundation.Assets;
+using Brask.Foundation.Assets.ABFrameWork;
 using Brask.Foundation.Data;
 using Brask.Foundation.Scenes;
 using Brask.TestKit;
@@ -8,11 +10,11 @@ namespace Brask.Tests.Foundation.Scenes;
 public class LoadingScreenTests
 {
     /// <summary>Boots to the hub, enters level 1's loading screen and records its percentage at the end of every frame until the battle scene is in.</summary>
-    static (List<string> texts, List<float> bars, GameDriver game) Load(float loadSeconds, Func<bool>? bundlesDone = null, int maxFrames = 400)
+    static (List<string> texts, List<float> bars, GameDriver game) Load(float loadSeconds, int maxFrames = 400)
     {
         var game = GameDriver.Boot();
         game.StepUntil(() => game.SceneName == Constant.StartSceneName, maxSeconds: 5f);
-        if (bundlesDone is not null) LevelBundleGate.IsLoadDone = bundlesDone;
+        SceneFlowTests.WaitForBundles(game);
         SceneManager.asyncLoadSeconds = loadSeconds;
         GameControllerLink.Current.GetSceneIndex = 1;
         LoadScene.CutScene(Constant.LoadSceneName);
@@ -76,20 +78,23 @@ public class LoadingScreenTests
     [Fact]
     public void The_battle_waits_at_100_percent_until_both_bundles_are_loaded()
     {
-        bool loaded = false;
-        int begun = 0;
         using var game = GameDriver.Boot();
         game.StepUntil(() => game.SceneName == Constant.StartSceneName, maxSeconds: 5f);
-        LevelBundleGate.BeginLoads = () => begun++;
-        LevelBundleGate.IsLoadDone = () => loaded;
+        SceneFlowTests.WaitForBundles(game);
+        var bundles = LoadPlayerWaveAb.Get;
+        bundles.playerLoader = new SingleAssetLoader(PathTools.AB_PlayerPath, null);   // reads not begun yet
+        bundles.waveLoader = new SingleAssetLoader(PathTools.AB_WavePath, null);
         GameControllerLink.Current.GetSceneIndex = 1;
         LoadScene.CutScene(Constant.LoadSceneName);
         game.StepFrames(200);
         Assert.Equal(Constant.LoadSceneName, game.SceneName);
         Assert.Equal("100%", Object.FindObjectOfType<LoadScene>()!.text_Percent!.text);
-        Assert.Equal(1, begun);
 
-        loaded = true;
+        bundles.StartCoroutine(bundles.playerLoader.LoadAB());
+        game.StepFrames(5);
+        Assert.Equal(Constant.LoadSceneName, game.SceneName);       // one bundle is not enough
+        bundles.StartCoroutine(bundles.waveLoader.LoadAB());
+        SceneFlowTests.WaitForBundles(game);
         game.StepFrames(1);
         Assert.Equal(Data.GetSceneData(1)!.SceneName, game.SceneName);
     }

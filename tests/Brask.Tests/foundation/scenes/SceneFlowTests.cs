@@ -15,7 +15,19 @@ public class SceneFlowTests
         var game = GameDriver.Boot();
         game.StepUntil(() => game.SceneName == Constant.StartSceneName, maxSeconds: 5f);
         game.StepFrames(1);
+        WaitForBundles(game);
         return game;
+    }
+
+    /// <summary>The bundle reads the run began at boot finish off the main loop.</summary>
+    internal static void WaitForBundles(GameDriver game)
+    {
+        for (int i = 0; i < 200_000 && !LoadPlayerWaveAb.Get.IsLoadDone; i++)
+        {
+            game.StepFrames(1);
+            Thread.Yield();
+        }
+        Assert.True(LoadPlayerWaveAb.Get.IsLoadDone, "the bundles never finished loading");
     }
 
     [Fact]
@@ -37,6 +49,8 @@ public class SceneFlowTests
         string battle = Data.GetSceneData(1)!.SceneName;
         game.StepUntil(() => game.SceneName == battle, maxSeconds: 5f);
         Assert.NotNull(Object.FindObjectOfType<StandInBattle>());
+        var placed = GameObject.Find("StartLoad")!.transform;
+        Assert.Equal(["Wave1", "Player1"], Enumerable.Range(0, placed.childCount).Select(i => placed.GetChild(i).name));
         Assert.Equal(waveResets + 1, controller.waveDataResets);
 
         game.StepFrames(1);

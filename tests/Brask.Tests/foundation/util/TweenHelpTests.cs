@@ -1,3 +1,4 @@
+using Brask.Battle.Enemies;
 using Brask.Foundation.Util;
 
 namespace Brask.Tests.Foundation.Util;
@@ -6,8 +7,6 @@ namespace Brask.Tests.Foundation.Util;
 public class TweenHelpTests
 {
     const float Frame = 0.1f;
-
-    sealed class Enemy : Behaviour { }
 
     [Fact]
     public void The_standard_settings_return_the_same_tween_run_linear_and_keep_later_settings()
@@ -30,7 +29,7 @@ public class TweenHelpTests
     public void Stopping_an_enemy_kills_its_tweens_where_they_are_and_forgets_it()
     {
         Runtime.Reset();
-        var enemy = new GameObject("npc").AddComponent<Enemy>();
+        var enemy = new GameObject("npc").AddComponent<NpcBasic>();
         float a = 0f, b = 0f;
         bool completed = false;
         var first = TweenHelp.AddTween(Tweens.To(() => a, x => a = x, 1f, 1f).SetEase(Ease.Linear).OnComplete(() => completed = true), enemy);
@@ -49,6 +48,6 @@ public class TweenHelpTests
         Assert.InRange(held, 0.3f, 0.5f);
 
         TweenHelp.StopTween(enemy);          // a second stop, and an enemy never seen, do nothing
-        TweenHelp.DoToScale(new GameObject("other").AddComponent<Enemy>());
+        TweenHelp.DoToScale(new GameObject("other").AddComponent<NpcBasic>());
     }
 }

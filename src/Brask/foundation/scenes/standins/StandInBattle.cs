@@ -1,11 +1,12 @@
 using Brask.Engine.UI;
+using Brask.Foundation.Assets;
 using Brask.Foundation.Data;
 using Brask.Foundation.Ui;
 using Brask.Foundation.Util;
 
 namespace Brask.Foundation.Scenes.StandIns;
 
-/// <summary>STAND-IN for a battle scene until the battle exists: a camera, a light and the ground, the scene's name and a button back to the hub.</summary>
+/// <summary>STAND-IN for a battle scene until the battle exists: a camera, a light and the ground, the level's objects placed from the bundles, the scene's name and a button back to the hub.</summary>
 public sealed class StandInBattle : Behaviour
 {
     public void Back() => SceneManager.LoadScene(Constant.StartSceneName);
@@ -31,6 +32,8 @@ public sealed class StandInBattle : Behaviour
         var renderer = ground.AddComponent<MeshRenderer>();
         renderer.mesh = Mesh.Of(PrimitiveType.Plane, new Vector3(80f, 1f, 80f));
         renderer.sharedMaterial = new Material(new Color(0.36f, 0.42f, 0.3f));
+
+        new GameObject("StartLoad").AddComponent<StartLoad>();   // places the level's wave, then its player
 
         var canvas = UiLayout.Canvas();
         UiLayout.Label(canvas, "Title", new Vector2(0, 700), new Vector2(1000, 120), sceneName, 72, Color.white)
