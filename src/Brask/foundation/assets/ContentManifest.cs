@@ -38,11 +38,23 @@ public sealed class ContentManifest
     /// <summary>The level-entry pictures: [0] normal campaign, [1] hard mode.</summary>
     public List<SeleSpriteNames> seleSprites = new();
 
+    /// <summary>Numbers of the gun-fire hit effects (templates "ShotEffect/" + number carrying a particle system).</summary>
+    public List<string> ShotEffects = new();
+
+    /// <summary>Sound ids by name, each resolved through the sound synthesiser.</summary>
+    public List<string> AudioDic = new();
+
     /// <summary>Single pictures by <see cref="Resource"/> field name.</summary>
     public Dictionary<string, string> sprites = new();
 
     /// <summary>Single templates by <see cref="Resource"/> field name.</summary>
     public Dictionary<string, string> templates = new();
+
+    /// <summary>Single particle effects (the particle system of a template) by <see cref="Resource"/> field name.</summary>
+    public Dictionary<string, string> effects = new();
+
+    /// <summary>Single sound clips by <see cref="Resource"/> field name, resolved through the sound synthesiser.</summary>
+    public Dictionary<string, string> clips = new();
 
     public sealed class SeleSpriteNames
     {
@@ -86,6 +98,7 @@ public sealed class ContentManifest
         SceneSprites ??= new(); ParShopSprites ??= new(); EquipSprites ??= new(); RankSprites ??= new();
         skillSprites ??= new(); cardSprites ??= new(); ColdDiaSprites ??= new(); boxSprite ??= new();
         boxBgSprite ??= new(); _gunbg ??= new(); seleSprites ??= new(); sprites ??= new(); templates ??= new();
+        ShotEffects ??= new(); AudioDic ??= new(); effects ??= new(); clips ??= new();
         return this;
     }
 }

@@ -5,7 +5,7 @@ namespace Brask.Foundation.Assets;
 
 /// <summary>
 /// STAND-IN content for what the manifest names and no screen has brought yet: a placeholder template for every
-/// panel kind and placeholder pictures. Anything registered under the same names earlier keeps its own.
+/// panel kind, placeholder hit effects and placeholder pictures. Anything registered under the same names earlier keeps its own.
 /// </summary>
 public static class PlaceholderContent
 {
@@ -15,6 +15,17 @@ public static class PlaceholderContent
         {
             var k = kind;
             TemplateBuilders.RegisterDefault(Resource.UIPanelFolder + k, () => PlaceholderPanelLayout.Build(k));
+        }
+        foreach (var n in manifest.ShotEffects)
+        {
+            var id = n;
+            TemplateBuilders.RegisterDefault(Resource.ShotEffectFolder + id, () => PlaceholderEffects.Burst("ShotEffect" + id, PlaceholderArt.Tint(id)));
+        }
+        foreach (var name in manifest.templates.Values.Concat(manifest.effects.Values))
+        {
+            var n = name;
+            if (n.StartsWith(PlaceholderEffects.Folder, StringComparison.Ordinal))
+                TemplateBuilders.RegisterDefault(n, () => PlaceholderEffects.Burst(n, PlaceholderArt.Tint(n)));
         }
         PlaceholderArt.Register(manifest);
     }

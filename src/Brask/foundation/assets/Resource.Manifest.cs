@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using Brask.Battle.Hero;
 using Brask.Engine.UI;
+using Brask.Foundation.Audio;
 using Brask.Foundation.Data;
 
 namespace Brask.Foundation.Assets;
@@ -11,7 +12,7 @@ public sealed partial class Resource
     /// <summary>The folders of the named lists: a list's names are looked up as folder + name.</summary>
     public const string UIPanelFolder = "UIPanel/", WeaponIconFolder = "WeaponIcon/", WeaponFolder = "Weapon/",
         ShowWeaponFolder = "3DShowWeapon/", SceneSpriteFolder = "SceneSprite/", ParShopFolder = "ParShopSprite/",
-        EquipFolder = "Equip/", StateFolder = "State/", SkillFolder = "Skill/", CardFolder = "Card/";
+        EquipFolder = "Equip/", StateFolder = "State/", SkillFolder = "Skill/", CardFolder = "Card/", ShotEffectFolder = "ShotEffect/";
 
     /// <summary>
     /// Makes the run's asset holder from the content manifest: resolves every name, then wakes it (which fills the
@@ -60,6 +61,27 @@ public sealed partial class Resource
         }
         Report(nameof(cardSprites), missing);
 
+        ShotEffects = new List<ShotEffects>();
+        foreach (var name in m.ShotEffects)
+        {
+            if (!int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out int id)) { missing.Add(name); continue; }
+            var effect = TemplateBuilders.TryGet(ShotEffectFolder + name, out var t) ? t.GetComponent<ParticleSystem>() : null;
+            if (effect is null) missing.Add(name);
+            else ShotEffects.Add(new ShotEffects(id, effect));
+        }
+        Report(nameof(ShotEffects), missing);
+
+        if (m.AudioDic.Count > 0)
+        {
+            AudioDic = new List<AudioObJ>();
+            foreach (var name in m.AudioDic)
+            {
+                if (Enum.TryParse<DBMusic>(name, false, out var id) && Enum.IsDefined(id) && id.ToString() == name) AudioDic.Add(new AudioObJ(id, SoundBank.Get(id)));
+                else missing.Add(name);
+            }
+            Report(nameof(AudioDic), missing);
+        }
+
         ColdDiaSprites = SpriteArray(nameof(ColdDiaSprites), m.ColdDiaSprites);
         boxSprite = SpriteArray(nameof(boxSprite), m.boxSprite);
         boxBgSprite = SpriteArray(nameof(boxBgSprite), m.boxBgSprite);
@@ -73,6 +95,8 @@ public sealed partial class Resource
 
         foreach (var (field, name) in m.sprites) SetSingle(field, name, typeof(Sprite));
         foreach (var (field, name) in m.templates) SetSingle(field, name, typeof(GameObject));
+        foreach (var (field, name) in m.effects) SetSingle(field, name, typeof(ParticleSystem));
+        foreach (var (field, name) in m.clips) SetSingle(field, name, typeof(AudioClip));
     }
 
     /// <summary>The id of an avatar named "_0000_1": the number between the first and the second "_"; 0 when there is none.</summary>
@@ -148,6 +172,8 @@ public sealed partial class Resource
         object? value = null;
         if (type == typeof(Sprite) && SpriteRegistry.TryGet(name, out var s)) value = s;
         else if (type == typeof(GameObject) && TemplateBuilders.TryGet(name, out var t)) value = t;
+        else if (type == typeof(ParticleSystem) && TemplateBuilders.TryGet(name, out var e)) value = e.GetComponent<ParticleSystem>();
+        else if (type == typeof(AudioClip)) value = SoundBank.Get(name);
         if (value is null) Log.Warning($"Content manifest: nothing registered for {field} ('{name}')");
         f.SetValue(this, value);
     }

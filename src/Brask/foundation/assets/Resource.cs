@@ -28,8 +28,12 @@ public sealed partial class Resource : Behaviour
     public SeleSprite[] seleSprites = [];
     public GameObject? seleLevelPrefab;
     public List<SkillSprite> skillSprites = new();
+    /// <summary>The gun-fire hit effects of the effect shop, by number.</summary>
+    public List<ShotEffects> ShotEffects = new();
     /// <summary>The player's tracer.</summary>
     public GameObject? bulletPrefab;
+    /// <summary>An enemy's shot sound.</summary>
+    public AudioClip? Npcshot;
     /// <summary>The default hit effect when no shop effect is equipped.</summary>
     public GameObject? bulletParsystem;
     public GameObject? dunpai;
@@ -49,15 +53,21 @@ public sealed partial class Resource : Behaviour
     public List<Sprite> SceneSprites = new();
     public List<Sprite> ParShopSprites = new();
     public List<StateSprite> RankSprites = new();
+    /// <summary>Enemy animation clips.</summary>
+    public AnimationClip?[] animationClips = [];
     public List<Sprite> EquipSprites = new();
     public Sprite?[] _gunbg = [];
     public GameObject? shoulei;
     public GameObject? playerpefab;
     public GameObject? goldBigGore;
+    /// <summary>A rocket's explosion on the player.</summary>
+    public ParticleSystem? _huojianbaozha_par;
     public Sprite? _Wavegold;
     public Sprite? _WaveUAV;
     public Sprite? _wurenjiBg;
     public Sprite? _goldjiBg;
+    /// <summary>Enemy gun materials.</summary>
+    public Material?[] _Gunmaterials = [];
 
     public Dictionary<ClassEnum.UIType, GameObject> UIdic = new();
     public Dictionary<GunType, Sprite> WeaponIconDic = new();
@@ -113,6 +123,18 @@ public sealed partial class Resource : Behaviour
     /// <summary>The icon of the first skill-icon entry of <paramref name="skillType"/>, or null.</summary>
     public Sprite? GetSkillSprite(SkillType skillType) =>
         skillSprites.Find(s => s is not null && s.SkillType == skillType)?.skillsprite;
+
+    /// <summary>The effect of the first hit effect numbered <paramref name="ID"/>; logged and null when there is none or it is missing.</summary>
+    public ParticleSystem? GetShotEffects(int ID)
+    {
+        var entry = ShotEffects.Find(e => e is not null && e.id == ID);
+        if (entry is null || !IsAlive(entry.effect))
+        {
+            Log.Error("未包含此特效====》 " + ID.ToString(CultureInfo.InvariantCulture));
+            return null;
+        }
+        return entry.effect;
+    }
 
     /// <summary>The picture of the first avatar named exactly <paramref name="ID"/>; logged and null when there is none.</summary>
     public Sprite? GetstateSprite(string ID)

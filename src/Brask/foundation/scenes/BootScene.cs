@@ -3,15 +3,13 @@ using Brask.Foundation.Ui;
 
 namespace Brask.Foundation.Scenes;
 
-/// <summary>The first scene: the run's start-up, then the boot screen that loads the hub behind a progress bar.</summary>
+/// <summary>The first scene: the boot screen that loads the hub behind a progress bar (the run's start-up runs as it is built).</summary>
 public static class BootScene
 {
     public const string SceneName = "BootScene";
 
     public static void Build(string sceneName)
     {
-        GameStartUp.Run();
-
         var canvas = UiLayout.Canvas();
         var bg = UiLayout.Stretch(UiLayout.Add<Image>(canvas, "Background", Vector2.zero, Vector2.zero));
         bg.sprite = SpriteFactory.Gradient("BootBackground", 8, 64, new Color(0.05f, 0.07f, 0.1f), new Color(0.16f, 0.2f, 0.28f));

@@ -14,12 +14,19 @@ public static class GameScenes
 {
     public static void RegisterAll()
     {
-        SceneManager.Register(BootScene.SceneName, BootScene.Build);
-        SceneManager.Register(Constant.StartSceneName, StandInHub.Build);
-        SceneManager.Register(Constant.LoadSceneName, LoadingScreenLayout.Build);
-        SceneManager.Register(Constant.BalanceSceneName, StandInBalance.Build);
+        Register(BootScene.SceneName, BootScene.Build);
+        Register(Constant.StartSceneName, StandInHub.Build);
+        Register(Constant.LoadSceneName, LoadingScreenLayout.Build);
+        Register(Constant.BalanceSceneName, StandInBalance.Build);
         RegisterBattleScenes();
     }
+
+    /// <summary>Every scene first makes sure the run's start-up has happened, whichever scene the game starts in.</summary>
+    static void Register(string name, Action<string> build) => SceneManager.Register(name, scene =>
+    {
+        GameStartUp.Run();
+        build(scene);
+    });
 
     /// <summary>
     /// A battle scene for every scene name the level table uses (none before the tables are loaded); a name that is
@@ -30,7 +37,7 @@ public static class GameScenes
         foreach (var name in Data.SceneData.Select(r => r.SceneName).Distinct())
         {
             if (string.IsNullOrEmpty(name) || SceneManager.IsRegistered(name)) continue;
-            SceneManager.Register(name, StandInBattle.Build);
+            Register(name, StandInBattle.Build);
         }
     }
 }
