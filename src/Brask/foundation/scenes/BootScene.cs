@@ -12,7 +12,7 @@ public static class BootScene
     {
         var canvas = UiLayout.Canvas();
         var bg = UiLayout.Stretch(UiLayout.Add<Image>(canvas, "Background", Vector2.zero, Vector2.zero));
-        bg.sprite = SpriteFactory.Gradient("BootBackground", 8, 64, new Color(0.05f, 0.07f, 0.1f), new Color(0.16f, 0.2f, 0.28f));
+        bg.color = new Color(0.07f, 0.09f, 0.12f);
         bg.raycastTarget = false;
 
         var title = UiLayout.Label(canvas, "Title", new Vector2(0, 260), new Vector2(1000, 220), BraskGame.Title, 180, new Color(0.96f, 0.78f, 0.25f));
