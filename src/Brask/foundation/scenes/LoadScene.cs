@@ -94,7 +94,15 @@ public class LoadScene : Behaviour
             Show(LoadProgress / 100f, LoadProgress);
             yield return new WaitForEndOfFrame();
         }
-        while (!BundlesReady(sceneName)) yield return new WaitForEndOfFrame();
+        while (!BundlesReady()) yield return new WaitForEndOfFrame();
+        string? missing = MissingLevelObject();
+        if (missing is not null)
+        {
+            // a battle without its player or its waves could never be played to its end
+            Log.Error($"The level bundles hold no '{missing}'; returning to {Constant.StartSceneName}");
+            SceneManager.LoadScene(Constant.StartSceneName);
+            yield break;
+        }
 
         op.allowSceneActivation = true;
         var link = GameControllerLink.Current;
@@ -103,7 +111,19 @@ public class LoadScene : Behaviour
     }
 
     /// <summary>A battle waits for the level's player and wave bundles (loaded or failed); the hub does not need them.</summary>
-    protected virtual bool BundlesReady(string sceneName) => LoadPlayerWaveAb.Get.IsLoadDone;
+    protected virtual bool BundlesReady() => LoadPlayerWaveAb.Get.IsLoadDone;
+
+    /// <summary>The current level's "Wave" or "Player" object when the loaded bundles lack it; null when both are there.</summary>
+    protected virtual string? MissingLevelObject()
+    {
+        var bundles = LoadPlayerWaveAb.Get;
+        int n = GameControllerLink.Current.GetSceneIndex;
+        string wave = "Wave" + n.ToString(CultureInfo.InvariantCulture);
+        string player = "Player" + n.ToString(CultureInfo.InvariantCulture);
+        if (bundles.waveprefabname is null || Array.IndexOf(bundles.waveprefabname, wave) < 0) return wave;
+        if (bundles.playerprefabname is null || Array.IndexOf(bundles.playerprefabname, player) < 0) return player;
+        return null;
+    }
 
     /// <summary>A load progress as a whole percentage, rounded to the nearest.</summary>
     static int Percent(float progress) => (int)MathF.Round(progress * 100f, MidpointRounding.AwayFromZero);

@@ -45,7 +45,7 @@ public class UiBasic : Behaviour
     /// <summary>Shows the panel: at once for the three named panels, otherwise with a 0.1 s pop-in on real time followed by <see cref="WaitInfo"/>; then draws it above its siblings.</summary>
     public virtual void Active()
     {
-        transform.SetParent(can, false);
+        if (IsAlive(can)) transform.SetParent(can, false);   // without a root it stays where it is rather than leave its canvas
         if (IsShownAtOnce(gameObject.name))
         {
             gameObject.SetActive(true);

@@ -91,6 +91,20 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void A_level_the_bundles_do_not_hold_is_logged_and_the_game_returns_to_the_hub()
+    {
+        using var game = BootToHub();
+        Assert.NotNull(Data.GetSceneData(2));            // a row, but no Wave2 / Player2 objects in the bundles
+        GameControllerLink.Current.GetSceneIndex = 2;
+        LoadScene.CutScene(Constant.LoadSceneName);
+        game.StepFrames(1);
+        Assert.Equal(Constant.LoadSceneName, game.SceneName);
+        game.StepUntil(() => game.SceneName == Constant.StartSceneName, maxSeconds: 5f);
+        Assert.True(game.Logs.Contains("The level bundles hold no 'Wave2'", LogLevel.Error));
+        Assert.Null(Object.FindObjectOfType<StandInBattle>());
+    }
+
+    [Fact]
     public void A_level_whose_scene_is_not_in_the_game_goes_back_to_the_hub()
     {
         using var game = BootToHub();

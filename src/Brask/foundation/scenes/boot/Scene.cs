@@ -29,5 +29,7 @@ public sealed class Scene : LoadScene
     /// <summary>Loads the hub at once, without the display (for a control bound in the boot scene).</summary>
     public void Click() => SceneManager.LoadScene(Constant.StartSceneName);
 
-    protected override bool BundlesReady(string sceneName) => true;
+    protected override bool BundlesReady() => true;
+
+    protected override string? MissingLevelObject() => null;
 }
