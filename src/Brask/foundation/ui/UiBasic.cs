@@ -10,6 +10,7 @@ namespace Brask.Foundation.Ui;
 /// (<see cref="Info"/>), finds its widgets (<see cref="InfoComponent"/>) and subscribes its handlers
 /// (<see cref="AddEeve"/>) itself, as a rule when it starts; the framework calls only <see cref="Active"/>,
 /// <see cref="WaitInfo"/> (when the pop-in ends) and <see cref="RemoveEeve"/> (when the panel is destroyed).
+/// A panel that overrides OnDestroy calls the base, which takes the panel out of the manager's table.
 /// </summary>
 public class UiBasic : Behaviour
 {

@@ -9,17 +9,19 @@ public sealed class DebugText : Behaviour
     public Image? Image;
     public Brask.Engine.Animation? Animation;
 
+#pragma warning disable CS0414, CS0169 // kept as the component has them; nothing reads them
     bool isopen;
-    float SRtime = 0f;
-    float uptime = 0f;
-    bool isDown = false;
+    float SRtime;
+    float uptime;
+    bool isDown;
     /// <summary>The object it would move.</summary>
-    Transform? controller = null;
+    Transform? controller;
     float MyMax = 50f;
     float MyMin = -50f;
-    float mx = 0f;
-    float my = 0f;
+    float mx;
+    float my;
     float speed = 10f;
+#pragma warning restore CS0414, CS0169
 
     /// <summary>Would scale every child to 3 on all axes over 2 seconds, one child each second.</summary>
     public IEnumerator start()
@@ -42,9 +44,6 @@ public sealed class DebugText : Behaviour
             yield return new WaitForSeconds(0.02f);
         }
     }
-
-    /// <summary>Keeps the private state referenced (it is never used).</summary>
-    internal string State => $"{isopen}{SRtime}{uptime}{isDown}{controller}{MyMax}{MyMin}{mx}{my}{speed}";
 
 #pragma warning disable CS8981 // the records keep their lower-case names
     public sealed class mtimes

@@ -71,7 +71,11 @@ public static class TransformExtensions
         return component;
     }
 
-    /// <summary>The component of <paramref name="transform"/> itself, else of its nearest ancestor that has one; null when none has.</summary>
+    /// <summary>
+    /// The component of <paramref name="transform"/> itself, else of its nearest ancestor that has one; null when none has.
+    /// Call it as <c>TransformExtensions.GetComponentsInParent&lt;T&gt;(t)</c>: written <c>t.GetComponentsInParent&lt;T&gt;()</c> the
+    /// component's own method of that name (which lists them all) is chosen.
+    /// </summary>
     public static T? GetComponentsInParent<T>(this Transform? transform) where T : class
     {
         for (var t = transform; t is not null; t = t.parent)
