@@ -61,7 +61,7 @@ public sealed partial class PlayerCon
     {
         var row = GameGunData.Find(g => g.ID == id);
         if (row == null) return null;
-        var template = GunModels.GetWeaponPrefab(row.HeroesName);
+        var template = GunModels.ForGun(row.HeroesName);
         if (template == null) return null;
         var parent = gunPosition != null ? gunPosition : transform;
         var go = Instantiate(template, parent);

@@ -126,4 +126,17 @@ public class GunLoadingTests
         bed.Game.Step(0.2f);
         Assert.Empty(bed.ShotTimes);
     }
+
+    [Fact]
+    public void The_start_up_registers_every_gun_model_under_its_name()
+    {
+        using var game = GameDriver.Boot();
+        game.StepUntil(() => Brask.Foundation.Scenes.GameStartUp.done, maxSeconds: 2);
+        foreach (var row in Data.SetGunData)
+        {
+            var t = Brask.Foundation.Assets.ResourceMananger.GetWeaponPrefab(row.HeroesName);
+            Assert.NotNull(t);
+            Assert.NotNull(t!.GetComponent<Animator>());
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using Brask.Foundation.Assets;
 using Brask.Foundation.Data;
 
 namespace Brask.Battle.Player;
@@ -35,6 +36,24 @@ public static class GunModels
         Cache[heroesName] = t;
         return t;
     }
+
+    /// <summary>Registers a template builder "Weapon/" + HeroesName for every gun of the table, for the asset registries.</summary>
+    public static void RegisterTemplates()
+    {
+        foreach (var row in Data.SetGunData)
+        {
+            string name = row.HeroesName;
+            TemplateBuilders.Register(Resource.WeaponFolder + name, () =>
+            {
+                var r = Data.SetGunData.Find(g => g.HeroesName == name);
+                return r != null ? Build(r) : new GameObject(name);
+            });
+        }
+    }
+
+    /// <summary>The registered gun template of a name, else this builder's own.</summary>
+    public static GameObject? ForGun(string heroesName) =>
+        ResourceMananger.WeaponPrefabDic.TryGetValue(heroesName, out var t) && Object.IsAlive(t) ? t : GetWeaponPrefab(heroesName);
 
     /// <summary>Seconds of the ordinary reload clip, so that 90 % of it plus 0.1 s is the row's ReloadTime.</summary>
     public static float ReloadClipLength(GunData row) => Math.Max(0.3f, (row.ReloadTime - 0.1f) / 0.9f);
