@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brask.Foundation.Data;
 using Brask.Foundation.Save;
+using Brask.Foundation.Ui;
 
 namespace Brask.Battle.Player;
 
@@ -17,7 +18,7 @@ public sealed class WeaponDataMnanger : Behaviour
     static WeaponDataMnanger() => StaticReset.Register(nameof(WeaponDataMnanger), () =>
     {
         _instance = null;
-        OpenTrialPanel = null;
+        OpenTrialPanel = OpenPanel;
     });
 
     public float bulletEquipAdd;
@@ -29,8 +30,15 @@ public sealed class WeaponDataMnanger : Behaviour
     public int _addUpWave;
     public int _trialWeaponId;
 
-    /// <summary>Opens the trial pop-up for a gun (the panel manager's UiWeaponTryOut and its m_Info).</summary>
-    public static Action<int>? OpenTrialPanel;
+    /// <summary>Opens the trial pop-up for a gun: the panel manager's UiWeaponTryOut and its m_Info.</summary>
+    public static Action<int>? OpenTrialPanel = OpenPanel;
+
+    static void OpenPanel(int id)
+    {
+        UiMananger.Get.OpenUi(ClassEnum.UIType.UiWeaponTryOut);
+        if (UiMananger.Get.GetUibasic(ClassEnum.UIType.UiWeaponTryOut) is UiWeaponTryOut panel) panel.m_Info(id);
+        else Log.Error("试用枪面板打不开");
+    }
 
     public float GetbulletEquipAdd => bulletEquipAdd;
     public float GetdamageEquipAdd => damageEquipAdd;
@@ -146,11 +154,7 @@ public sealed class WeaponDataMnanger : Behaviour
             ? MinutesSinceOffer > 2 && _addUpWave >= 5
             : string.IsNullOrEmpty(_trialWeaponTime) || MinutesSinceOffer > 2;
         if (!offer) return false;
-        if (OpenTrialPanel == null)
-        {
-            Log.Warning("试用枪面板不可用，本局不提供试用");
-            return false;
-        }
+        if (OpenTrialPanel == null) return false;
         int id = GetWepaonId();
         if (id == 0)
         {
