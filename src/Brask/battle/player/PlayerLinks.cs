@@ -2,6 +2,7 @@ using Brask.Battle.Enemies;
 using Brask.Engine.UI;
 using Brask.Foundation.Assets;
 using Brask.Foundation.Data;
+using Brask.Foundation.Scenes;
 
 namespace Brask.Battle.Player;
 
@@ -23,14 +24,26 @@ public static class PlayerLinks
     public static bool IsManual => GameType != 0;
     /// <summary>GameMananger.SetPlayerCamearRo.</summary>
     public static bool SetPlayerCamearRo;
-    /// <summary>GameMananger.IsSetting.</summary>
-    public static bool IsSetting;
+    /// <summary>GameMananger.IsSetting (the settings panel is open).</summary>
+    public static bool IsSetting
+    {
+        get => GameControllerLink.Current.IsSetting;
+        set => GameControllerLink.Current.IsSetting = value;
+    }
     /// <summary>GameMananger.GetSceneIndex.</summary>
-    public static int SceneIndex;
+    public static int SceneIndex
+    {
+        get => GameControllerLink.Current.GetSceneIndex;
+        set => GameControllerLink.Current.GetSceneIndex = value;
+    }
     /// <summary>GameMananger._TrialWeapon_GameFail.</summary>
     public static bool TrialWeapon_GameFail = true;
-    /// <summary>GameMananger._IsResurgence.</summary>
-    public static bool IsResurgence;
+    /// <summary>GameMananger._IsResurgence (the one revive of the battle is used).</summary>
+    public static bool IsResurgence
+    {
+        get => GameControllerLink.Current._IsResurgence;
+        set => GameControllerLink.Current._IsResurgence = value;
+    }
     /// <summary>GameMananger.GameOver.</summary>
     public static Action<bool>? GameOver;
     /// <summary>GameMananger.Vibrate (milliseconds).</summary>
@@ -127,10 +140,7 @@ public static class PlayerLinks
     {
         GameType = 0;
         SetPlayerCamearRo = false;
-        IsSetting = false;
-        SceneIndex = 0;
         TrialWeapon_GameFail = true;
-        IsResurgence = false;
         GameOver = null;
         Vibrate = null;
         ShowRewardAd = null;
