@@ -36,7 +36,11 @@ public sealed partial class PlayerCon
     /// <summary>Pins the desktop's second finger (right button or Space) inside the upper shooting area.</summary>
     void PointSecondFinger()
     {
-        if (_shootRect == null) return;
+        if (_shootRect == null)
+        {
+            Input.secondTouchPoint = new Vector2(Screen.width * 0.75f, Screen.height * 0.75f);
+            return;
+        }
         var r = _shootRect.rect;
         var world = _shootRect.TransformPoint(new Vector3(r.center.x, r.yMax * 0.5f, 0));
         Input.secondTouchPoint = RectTransformUtility.WorldToScreenPoint(world);
@@ -188,8 +192,9 @@ public sealed partial class PlayerCon
         {
             var t = Input.GetTouch(i);
             if (t.phase != TouchPhase.Began) continue;
-            var local = LocalPoint(_shootRect, t.position);
-            if (local.y > 0)
+            // without a battle screen the upper half of the screen is the shooting area
+            float localY = _shootRect != null ? LocalPoint(_shootRect, t.position).y : t.position.y - Screen.height / 2f;
+            if (localY > 0)
             {
                 if (_ShootTouch == -1)
                 {

@@ -151,9 +151,16 @@ public class AimAndFireTests
         Assert.Equal(5, bed.Con._gundata.ID);
         bed.Game.Step(1f);
 
-        FingerInput.MouseButton(1, true);
+        FingerInput.MousePosition(new Vector2(400, 500));     // the left button in the lower half aims
+        FingerInput.MouseButton(0, true);
+        FingerInput.MousePosition(new Vector2(460, 520));
+        bed.Game.Step(0.3f);
+        Assert.Equal(0, bed.Con._RotateTouch);
+        Assert.Empty(bed.ShotTimes);
+        FingerInput.MouseButton(1, true);                      // the right button fires from the upper half
         bed.Game.Step(1f);
         Assert.True(bed.ShotTimes.Count >= 2);
+        FingerInput.MouseButton(0, false);
         FingerInput.MouseButton(1, false);
         bed.Game.StepFrames(3);
         int shots = bed.ShotTimes.Count;
