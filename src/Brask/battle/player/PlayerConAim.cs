@@ -291,7 +291,7 @@ public sealed partial class PlayerCon
         if (iscollider || PlayerLinks.GameType != 0) ToDamage(hit);
         if (ShowGunbullet > 0)
         {
-            yield return new WaitForSeconds(_gundata.Interval - 0.04f);
+            yield return _waitNextShot ??= new WaitForSeconds(_gundata.Interval - 0.04f);
             if (IsSniper)
             {
                 fsm.PerformTransition(Transition.ToDaiji);
@@ -300,7 +300,7 @@ public sealed partial class PlayerCon
             isFire = false;
             yield break;
         }
-        yield return new WaitForSeconds(_gundata.Interval * 0.5f);
+        yield return _waitEmptyClip ??= new WaitForSeconds(_gundata.Interval * 0.5f);
         if (IsSniper && fsm.CurrentStateID == StateID.KaiqiangdanfaState)
         {
             fsm.PerformTransition(Transition.ToDaiji);
@@ -330,7 +330,7 @@ public sealed partial class PlayerCon
         Snipertime += Time.timeScale;
         NpcBasic? target = null;
         if (iscollider && hit.collider != null)
-            target = hit.collider.name == "Cube" ? TargetOf(hit.collider) : TargetOf(hit.collider);
+            target = hit.collider.name == "Cube" ? hit.collider.GetComponentInParent<NpcBasic>() : hit.collider.GetComponent<NpcBasic>();
         if (isDown)
         {
             bool struck = CastCentre(out hit);

@@ -30,6 +30,7 @@ public sealed partial class PlayerCon
             return;
         }
         _gundata = row;
+        _waitNextShot = _waitEmptyClip = null;
         var stats = WeaponDataMnanger.Get.M_GetGunData(mainId, IsTryOut);
         Gunbullet = stats.bulletcount;
         Gundamage = stats.damage;

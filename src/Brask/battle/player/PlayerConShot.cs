@@ -10,6 +10,11 @@ public sealed partial class PlayerCon
     Routine? _drift;
     Routine? _roll;
 
+    // waits are plain values: shared between shots
+    static readonly WaitForSeconds Wait20ms = new(0.02f);
+    static readonly WaitForEndOfFrame EndOfFrame = new();
+    WaitForSeconds? _waitNextShot, _waitEmptyClip;
+
     /// <summary>Fires the bullets of one shot at <paramref name="raycastHit"/>; nothing without a collider.</summary>
     public void ToDamage(RaycastHit raycastHit)
     {
@@ -96,7 +101,7 @@ public sealed partial class PlayerCon
         int frames = 50 / Math.Max(1, SmallRange);
         for (int i = 0; i < frames; i++)
         {
-            yield return new WaitForEndOfFrame();
+            yield return EndOfFrame;
             AddEuler(new Vector3(-step, 0, 0));
         }
         _drift = null;
@@ -136,7 +141,7 @@ public sealed partial class PlayerCon
         float step = times > 0 ? CameraShakeA / times : 0;
         for (int i = 0; i < times; i++)
         {
-            yield return new WaitForSeconds(0.02f);
+            yield return Wait20ms;
             if (camera != null) camera.transform.localEulerAngles -= new Vector3(0, 0, step);
         }
         if (camera != null)
@@ -151,7 +156,7 @@ public sealed partial class PlayerCon
     {
         if (pointLight == null) yield break;
         pointLight.enabled = true;
-        yield return new WaitForSeconds(0.02f);
+        yield return Wait20ms;
         if (Object.IsAlive(pointLight)) pointLight.enabled = false;
     }
 
