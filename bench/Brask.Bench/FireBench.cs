@@ -10,7 +10,8 @@ namespace Brask.Bench;
 
 /// <summary>
 /// The player's gun firing without pause at an enemy straight ahead: aiming ray, shots, recoil, bullets in flight,
-/// damage and the reloads between clips. One benchmark is one step of that; the other is 60 s of it.
+/// damage and the reloads between clips, the aim held on the target. One benchmark is one step of that; the
+/// other is 60 s of it.
 /// </summary>
 [MemoryDiagnoser]
 public class FireBench
@@ -20,6 +21,19 @@ public class FireBench
     {
         public int hits;
         public override void Damge(string tag, float damege, Vector3 pos) => hits++;
+    }
+
+    /// <summary>Holds the aim on the target against the recoil's drift, as a player's finger does.</summary>
+    public sealed class SteadyAim : Behaviour
+    {
+        public PlayerCon? con;
+
+        protected override void Update()
+        {
+            if (con?.camera == null) return;
+            con.camera.transform.localEulerAngles = Vector3.zero;
+            if (con.RotateTrans != null) con.RotateTrans.localEulerAngles = Vector3.zero;
+        }
     }
 
     string _dir = "";
@@ -44,7 +58,8 @@ public class FireBench
         var level = new GameObject("Level");
         var holder = new GameObject("PlayerHolder");
         holder.transform.SetParent(level.transform, false);
-        PlayerTemplate.Build(holder.transform);
+        var con = PlayerTemplate.Build(holder.transform);
+        new GameObject("SteadyAim").AddComponent<SteadyAim>().con = con;
         var enemy = new GameObject("Enemy") { layer = 8 };
         enemy.transform.position = new Vector3(0, 1.6f, 15f);
         enemy.AddComponent<BoxCollider>().size = new Vector3(1, 2, 1);

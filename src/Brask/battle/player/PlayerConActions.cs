@@ -66,7 +66,11 @@ public sealed partial class PlayerCon
 
     public void RecoverInitialState()
     {
-        if (_waitSate == Transition.NullTransition) CutGunAni(_currState);
+        // a running reload or switch is not a pose: it must not become the pose waiting for its own end
+        if (_waitSate == Transition.NullTransition)
+        {
+            if (_currState is not (Transition.ToHuandan or Transition.ToSwappedGuns)) CutGunAni(_currState);
+        }
         else if (_currState is not (Transition.ToHuandan or Transition.ToSwappedGuns))
         {
             _currState = _waitSate;

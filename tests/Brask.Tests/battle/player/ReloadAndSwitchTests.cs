@@ -162,4 +162,23 @@ public class ReloadAndSwitchTests
         Assert.Equal(con.Gunbullet, con.ShowGunbullet);
         Assert.True(bed.Game.Logs.Contains("未在"));
     }
+
+    [Fact]
+    public void Emptying_the_clip_before_any_pose_reloads_and_fires_again()
+    {
+        using var bed = new GunTestBed(handA: 1);
+        bed.Spawn();
+        var con = bed.Con;
+        bed.Enemy();
+        con.ShowGunbullet = 2;
+        bed.Press();
+        bed.Game.StepUntil(() => con.isHuanDan, maxSeconds: 1);
+        bed.Game.StepUntil(() => !con.isHuanDan, maxSeconds: 3);
+        Assert.Equal(Transition.NullTransition, con._currState);
+        int shots = bed.ShotTimes.Count;
+        con.camera!.transform.localEulerAngles = Vector3.zero;     // the finger holds the aim against the drift
+        con.RotateTrans!.localEulerAngles = Vector3.zero;
+        bed.Game.Step(0.3f);
+        Assert.True(bed.ShotTimes.Count > shots);
+    }
 }
