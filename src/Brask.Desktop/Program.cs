@@ -25,7 +25,15 @@ public static class Program
         try
         {
             BraskGame.RegisterScenes();
-            return WindowHost.Run(WindowOptions.FromSettings(BraskGame.Title, BraskGame.FirstScene));
+            // StartScene=UiTestCanvas opens the widget test canvas instead of the game
+            SceneManager.Register(Brask.Engine.UI.UITestCanvas.SceneName, Brask.Engine.UI.UITestCanvas.Build);
+            string start = Settings.Get("StartScene", BraskGame.FirstScene);
+            if (!SceneManager.IsRegistered(start))
+            {
+                Log.Error($"No scene named '{start}' (setting StartScene); starting {BraskGame.FirstScene}");
+                start = BraskGame.FirstScene;
+            }
+            return WindowHost.Run(WindowOptions.FromSettings(BraskGame.Title, start));
         }
         catch (Exception ex)
         {

@@ -5,8 +5,8 @@ using NVector2 = System.Numerics.Vector2;
 namespace Brask.Engine.Raylib;
 
 /// <summary>
-/// Draws a frame's <see cref="DrawList"/> with Raylib. Owns the GPU textures and the UTF-8 copies of texts it
-/// draws; text uses Raylib's default font.
+/// Draws a frame's <see cref="DrawList"/> with Raylib. Owns the GPU textures, the font atlas (Latin and CJK) and
+/// the prepared forms of the texts it draws (codepoints and line widths, made once per distinct text).
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IDisposable
 {
@@ -15,6 +15,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     readonly TextureCache _textures = new();
     readonly Utf8Cache _utf8 = new();
+    readonly FontAtlas _fontAtlas = new();
+    readonly TextRunCache _runs = new();
     readonly Rectangle[] _scissors = new Rectangle[MaxScissorDepth];
     int _scissorDepth;
     int _overflowDepth;
@@ -51,11 +53,15 @@ internal sealed unsafe class RaylibRenderer : IDisposable
                 case DrawCommandKind.PopScissor:
                     PopScissor();
                     break;
+                case DrawCommandKind.Triangles:
+                    DrawTrianglesCommand(c, list.vertices, screenH);
+                    break;
             }
         }
         if (_scissorDepth > 0) EndScissorMode();
         _scissorDepth = 0;
         _textures.EndFrame();
+        if (_fontAtlas.Refresh()) _runs.Clear(); // characters met this frame join the atlas for the next
     }
 
     static void DrawRect(in DrawCommand c, int screenH)
@@ -92,29 +98,90 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     void DrawTextCommand(in DrawCommand c, int screenH)
     {
-        if (string.IsNullOrEmpty(c.text)) return;
-        var font = GetFontDefault();
+        if (string.IsNullOrEmpty(c.text) || c.fontSize <= 0f) return;
+        var run = _runs.Get(c.text, _fontAtlas);
+        var font = _fontAtlas.font;
         float size = c.fontSize;
-        float spacing = size / Math.Max(1, font.BaseSize);
-        byte[] utf8 = _utf8.Get(c.text);
-        fixed (byte* p = utf8)
+        float scale = size / _fontAtlas.baseSize;
+        float lh = c.lineHeight > 0f ? c.lineHeight : _fontAtlas.LineHeight(size);
+        var box = RaylibConvert.ToRaylib(c.rect, screenH);
+        float total = run.lineCount * lh;
+        float top = Row(c.alignment) switch
         {
-            NVector2 measured = MeasureTextEx(font, (sbyte*)p, size, spacing);
-            var box = RaylibConvert.ToRaylib(c.rect, screenH);
-            float x = Column(c.alignment) switch
-            {
-                0 => box.X,
-                1 => box.X + (box.Width - measured.X) * 0.5f,
-                _ => box.X + box.Width - measured.X,
-            };
-            float y = Row(c.alignment) switch
-            {
-                0 => box.Y,
-                1 => box.Y + (box.Height - measured.Y) * 0.5f,
-                _ => box.Y + box.Height - measured.Y,
-            };
-            DrawTextEx(font, (sbyte*)p, new NVector2(MathF.Round(x), MathF.Round(y)), size, spacing, RaylibConvert.ToRaylib(c.color));
+            0 => box.Y,
+            1 => box.Y + (box.Height - total) * 0.5f,
+            _ => box.Y + box.Height - total,
+        };
+        bool transform = c.rotation != 0f || (c.scaleX != 0f && MathF.Abs(c.scaleX - 1f) > 1e-3f);
+        if (transform)
+        {
+            float cx = box.X + box.Width * 0.5f, cy = box.Y + box.Height * 0.5f;
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(cx, cy, 0f);
+            Rlgl.Rotatef(-c.rotation, 0f, 0f, 1f);
+            Rlgl.Scalef(c.scaleX == 0f ? 1f : c.scaleX, 1f, 1f);
+            Rlgl.Translatef(-cx, -cy, 0f);
         }
+        var color = RaylibConvert.ToRaylib(c.color);
+        var outline = RaylibConvert.ToRaylib(c.outlineColor);
+        bool outlined = c.outlineWidth > 0f && c.outlineColor.a > 0f;
+        fixed (int* cps = run.codepoints)
+        {
+            for (int line = 0; line < run.lineCount; line++)
+            {
+                var (start, length, width) = run.lines[line];
+                if (length == 0) continue;
+                float w = width * scale;
+                float x = Column(c.alignment) switch
+                {
+                    0 => box.X,
+                    1 => box.X + (box.Width - w) * 0.5f,
+                    _ => box.X + box.Width - w,
+                };
+                float y = top + line * lh + (lh - size) * 0.5f;
+                var at = new NVector2(MathF.Round(x), MathF.Round(y));
+                if (outlined)
+                {
+                    float o = c.outlineWidth;
+                    for (int k = 0; k < 8; k++)
+                    {
+                        float ang = k * MathF.PI / 4f;
+                        DrawTextCodepoints(font, cps + start, length, at + new NVector2(MathF.Cos(ang) * o, MathF.Sin(ang) * o), size, 0f, outline);
+                    }
+                }
+                DrawTextCodepoints(font, cps + start, length, at, size, 0f, color);
+            }
+        }
+        if (transform)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.PopMatrix();
+        }
+    }
+
+    void DrawTrianglesCommand(in DrawCommand c, ReadOnlySpan<DrawVertex> vertices, int screenH)
+    {
+        if (c.vertexCount < 3 || c.vertexStart < 0 || c.vertexStart + c.vertexCount > vertices.Length) return;
+        uint textureId = c.texture is null ? Rlgl.GetTextureIdDefault() : _textures.Get(c.texture).Id;
+        var col = RaylibConvert.ToRaylib(c.color);
+        Rlgl.CheckRenderBatchLimit(c.vertexCount);
+        Rlgl.DisableBackfaceCulling();
+        // a new mode starts a draw call with the default texture, so the texture is set after Begin
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        for (int i = 0; i < c.vertexCount; i++)
+        {
+            var v = vertices[c.vertexStart + i];
+            // the GPU copy of a texture has its top row first
+            Rlgl.TexCoord2f(v.uv.x, 1f - v.uv.y);
+            Rlgl.Vertex2f(v.position.x, screenH - v.position.y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
     }
 
     static int Column(TextAnchor a) => (int)a % 3;
@@ -167,5 +234,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         _textures.Dispose();
         _utf8.Clear();
+        _runs.Clear();
+        _fontAtlas.Dispose();
     }
 }

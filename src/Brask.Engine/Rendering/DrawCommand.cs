@@ -35,4 +35,21 @@ public struct DrawCommand
     public float fontSize;
 
     public TextAnchor alignment;
+
+    /// <summary>Text outline colour; none when its alpha is 0.</summary>
+    public Color outlineColor;
+
+    /// <summary>Text outline thickness in pixels.</summary>
+    public float outlineWidth;
+
+    /// <summary>Distance between text baselines in pixels (0: the font's own line height at that size).</summary>
+    public float lineHeight;
+
+    /// <summary>Horizontal squeeze of text (a label on a card turning about its y axis); 1 is none.</summary>
+    public float scaleX;
+
+    /// <summary>First vertex of <see cref="DrawCommandKind.Triangles"/> in <see cref="DrawList.vertices"/>.</summary>
+    public int vertexStart;
+
+    public int vertexCount;
 }

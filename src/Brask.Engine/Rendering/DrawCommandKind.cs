@@ -20,4 +20,11 @@ public enum DrawCommandKind : byte
 
     /// <summary>Ends the innermost clip.</summary>
     PopScissor,
+
+    /// <summary>
+    /// Triangles from <see cref="DrawList.vertices"/> (<see cref="DrawCommand.vertexCount"/> of them from
+    /// <see cref="DrawCommand.vertexStart"/>, three per triangle), textured when a texture is given, tinted by the colour.
+    /// Radial fills and widgets turned about the x or y axis use them.
+    /// </summary>
+    Triangles,
 }

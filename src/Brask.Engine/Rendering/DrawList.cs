@@ -11,7 +11,9 @@ public sealed class DrawList
     static readonly Rect FullUv = new(0f, 0f, 1f, 1f);
 
     DrawCommand[] _items = new DrawCommand[64];
+    DrawVertex[] _vertices = new DrawVertex[256];
     int _count;
+    int _vertexCount;
     int _scissorDepth;
 
     /// <summary>What the screen is cleared to before anything is drawn.</summary>
@@ -30,6 +32,9 @@ public sealed class DrawList
 
     public ReadOnlySpan<DrawCommand> commands => new(_items, 0, _count);
 
+    /// <summary>The vertices of this frame's <see cref="DrawCommandKind.Triangles"/> commands.</summary>
+    public ReadOnlySpan<DrawVertex> vertices => new(_vertices, 0, _vertexCount);
+
     /// <summary>Clips still open (pushed and not popped).</summary>
     public int scissorDepth => _scissorDepth;
 
@@ -38,6 +43,7 @@ public sealed class DrawList
     {
         Array.Clear(_items, 0, _count); // drop texture and text references
         _count = 0;
+        _vertexCount = 0;
         _scissorDepth = 0;
         clearColor = Color.black;
     }
@@ -79,6 +85,48 @@ public sealed class DrawList
         c.text = text;
         c.fontSize = fontSize;
         c.alignment = alignment;
+        c.scaleX = 1f;
+    }
+
+    /// <summary>Text with an outline, a line spacing and a horizontal squeeze, turned <paramref name="rotation"/> degrees counter-clockwise about the box's centre.</summary>
+    public void DrawText(string text, Rect box, float fontSize, Color color, TextAnchor alignment, Color outlineColor, float outlineWidth,
+        float lineHeight, float rotation = 0f, float scaleX = 1f)
+    {
+        if (string.IsNullOrEmpty(text) || fontSize <= 0f) return;
+        ref var c = ref Add(DrawCommandKind.Text, box, color);
+        c.text = text;
+        c.fontSize = fontSize;
+        c.alignment = alignment;
+        c.outlineColor = outlineColor;
+        c.outlineWidth = MathF.Max(0f, outlineWidth);
+        c.lineHeight = MathF.Max(0f, lineHeight);
+        c.rotation = rotation;
+        c.pivot = Center;
+        c.scaleX = scaleX;
+    }
+
+    /// <summary>
+    /// Triangles (three vertices each) of <paramref name="texture"/>, or of plain <paramref name="tint"/> when it is
+    /// null. Fewer than three vertices draw nothing; a trailing partial triangle is dropped.
+    /// </summary>
+    public void DrawTriangles(Texture2D? texture, ReadOnlySpan<DrawVertex> triangleVertices, Color tint)
+    {
+        int n = triangleVertices.Length - triangleVertices.Length % 3;
+        if (n == 0) return;
+        if (_vertexCount + n > _vertices.Length) Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + n));
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = 0; i < n; i++)
+        {
+            var v = triangleVertices[i];
+            _vertices[_vertexCount + i] = v;
+            x0 = MathF.Min(x0, v.position.x); y0 = MathF.Min(y0, v.position.y);
+            x1 = MathF.Max(x1, v.position.x); y1 = MathF.Max(y1, v.position.y);
+        }
+        ref var c = ref Add(DrawCommandKind.Triangles, Rect.MinMax(x0, y0, x1, y1), tint);
+        c.texture = texture;
+        c.vertexStart = _vertexCount;
+        c.vertexCount = n;
+        _vertexCount += n;
     }
 
     /// <summary>Clips what follows to <paramref name="rect"/> until the matching <see cref="PopScissor"/>.</summary>
@@ -100,6 +148,7 @@ public sealed class DrawList
     {
         if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         ref var c = ref _items[_count++];
+        c = default;
         c.kind = kind;
         c.rect = rect;
         c.color = color;

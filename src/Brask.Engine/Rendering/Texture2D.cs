@@ -5,7 +5,7 @@ namespace Brask.Engine;
 /// The backend uploads it on first use and keeps it by <see cref="id"/>; after changing pixels call
 /// <see cref="Apply"/> so it uploads them again.
 /// </summary>
-public sealed class Texture2D
+public sealed class Texture2D : ISharedAsset
 {
     static int _nextId;
 

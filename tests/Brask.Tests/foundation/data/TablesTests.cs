@@ -223,4 +223,31 @@ public sealed class TablesTests : GameTest
         Assert.Equal("While away,\ngold was earned", SetTextValue.TextOf(STR.Offline_EarningsText));
         Assert.Equal("en0", SetTextValue.TextOf(STR.COIN));
     }
+
+    [Fact]
+    public void A_screen_shows_its_texts_and_pictures_in_the_current_language()
+    {
+        var db = SmallDb();
+        db.strTableCN[(int)STR.COIN] = "金^币";
+        MyGame.Initialize(db);
+        MyGame.Language = "CH";
+        var ch = Brask.Engine.UI.Sprite.Create(new Texture2D(1, 1));
+        var en = Brask.Engine.UI.Sprite.Create(new Texture2D(1, 1));
+        var template = Templates.Create(() =>
+        {
+            var root = new GameObject("Screen");
+            var label = new GameObject("Label", typeof(Brask.Engine.UI.RectTransform), typeof(Brask.Engine.UI.Text));
+            label.transform.SetParent(root.transform, false);
+            var picture = new GameObject("Picture", typeof(Brask.Engine.UI.RectTransform), typeof(Brask.Engine.UI.Image));
+            picture.transform.SetParent(root.transform, false);
+            var localise = root.AddComponent<SetTextValue>();
+            localise.TextK_V.Add(new ID_Text { key = STR.COIN, text = label.GetComponent<Brask.Engine.UI.Text>() });
+            localise.TextK_V.Add(new ID_Text { key = STR.GEM, text = null });
+            localise.Iamge_Sprite.Add(new Image_Sprite { image = picture.GetComponent<Brask.Engine.UI.Image>(), CH = ch, EN = en });
+            return root;
+        });
+        var screen = Object.Instantiate(template);
+        Assert.Equal("金\n币", screen.transform.Find("Label")!.GetComponent<Brask.Engine.UI.Text>()!.text);
+        Assert.Same(ch, screen.transform.Find("Picture")!.GetComponent<Brask.Engine.UI.Image>()!.sprite);
+    }
 }
