@@ -23,7 +23,6 @@ public sealed partial class GameMananger
 
     void LoadNextHeroLevel() => SceneManager.LoadScene(LoadingScene);
 
-    public void ShowTips(string content) => Log.Info("Tip: " + content);
-
-    void ShowPowerPopUp(int index, int last) => Log.Info($"Power {index} -> {last}");
+    /// <summary>The UI root tips and power pop-ups are shown under.</summary>
+    static Transform? PopUpCanvas() => GameObject.FindWithTag("Canvas")?.transform;
 }
