@@ -5,7 +5,8 @@ namespace Brask.Desktop;
 
 /// <summary>
 /// Starts the game in a desktop window. Options: --screenshot FILE.png --seconds S runs S seconds of frames,
-/// saves the screen and exits (the same as the settings Screenshot and ScreenshotSeconds).
+/// saves the screen and exits (the same as the settings Screenshot and ScreenshotSeconds); --scene NAME starts in
+/// another scene (the setting StartScene), such as the 3D test scene "Test3D".
 /// </summary>
 public static class Program
 {
@@ -25,8 +26,9 @@ public static class Program
         try
         {
             BraskGame.RegisterScenes();
-            // StartScene=UiTestCanvas opens the widget test canvas instead of the game
+            // StartScene=UiTestCanvas opens the widget test canvas, StartScene=Test3D the 3D test scene, instead of the game
             SceneManager.Register(Brask.Engine.UI.UITestCanvas.SceneName, Brask.Engine.UI.UITestCanvas.Build);
+            SceneManager.Register(Test3DScene.SceneName, Test3DScene.Build);
             string start = Settings.Get("StartScene", BraskGame.FirstScene);
             if (!SceneManager.IsRegistered(start))
             {
@@ -55,11 +57,12 @@ public static class Program
             {
                 "--screenshot" => "Screenshot",
                 "--seconds" => "ScreenshotSeconds",
+                "--scene" => "StartScene",
                 _ => null,
             };
             if (key is null || i + 1 >= args.Length)
             {
-                Log.Error($"Unknown or incomplete option '{args[i]}'. Options: --screenshot FILE.png --seconds S");
+                Log.Error($"Unknown or incomplete option '{args[i]}'. Options: --screenshot FILE.png --seconds S --scene NAME");
                 return false;
             }
             Settings.Set(key, args[++i]);

@@ -14,12 +14,15 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     const int RoundedSegments = 8;
 
     readonly TextureCache _textures = new();
+    readonly RaylibWorldRenderer _world;
     readonly Utf8Cache _utf8 = new();
     readonly FontAtlas _fontAtlas = new();
     readonly TextRunCache _runs = new();
     readonly Rectangle[] _scissors = new Rectangle[MaxScissorDepth];
     int _scissorDepth;
     int _overflowDepth;
+
+    public RaylibRenderer() => _world = new RaylibWorldRenderer(_textures);
 
     /// <summary>Draws everything in <paramref name="list"/>; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(DrawList list)
@@ -55,6 +58,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
                     break;
                 case DrawCommandKind.Triangles:
                     DrawTrianglesCommand(c, list.vertices, screenH);
+                    break;
+                case DrawCommandKind.World:
+                    if (c.index < list.world.viewCount) _world.Draw(list.world[c.index], list.world, GetScreenWidth(), screenH);
                     break;
             }
         }
@@ -232,6 +238,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        _world.Dispose();
         _textures.Dispose();
         _utf8.Clear();
         _runs.Clear();

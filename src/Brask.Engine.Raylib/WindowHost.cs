@@ -32,14 +32,16 @@ public static class WindowHost
 
         bool audio = OpenAudio();
         var renderer = new RaylibRenderer();
+        var sound = audio ? new RaylibAudioOutput() : null;
         try
         {
             SetExitKey(KeyboardKey.Null); // Escape belongs to the game (its back key)
             SetWindowMinSize(MinWidth, MinHeight);
-            return Loop(options, renderer);
+            return Loop(options, renderer, sound);
         }
         finally
         {
+            sound?.Dispose();
             renderer.Dispose();
             if (audio) CloseAudioDevice();
             CloseWindow();
@@ -61,7 +63,7 @@ public static class WindowHost
         return ready;
     }
 
-    static int Loop(WindowOptions options, RaylibRenderer renderer)
+    static int Loop(WindowOptions options, RaylibRenderer renderer, RaylibAudioOutput? sound)
     {
         var list = new DrawList();
         var focus = new FocusWatch();
@@ -87,6 +89,7 @@ public static class WindowHost
             float dt = GetFrameTime();
             Runtime.Step(dt);
             elapsed += dt;
+            sound?.Pump();
 
             FrameBuilder.Build(list);
             BeginDrawing();

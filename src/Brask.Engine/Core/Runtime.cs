@@ -14,7 +14,7 @@ namespace Brask.Engine;
 /// 5. delayed calls (Invoke, InvokeRepeating);
 /// 6. LateUpdate;
 /// 7. tweens;
-/// 8. animators and particles;
+/// 8. animators and particles, then the renderers' visibility messages;
 /// 9. end-of-frame routines;
 /// 10. the pending scene change;
 /// 11. the pending destroys.
@@ -75,6 +75,7 @@ public static class Runtime
         TweenRunner.Update(scaled, real);
         AnimatorRunner.Update(scaled, real);
         ParticleRunner.Update(scaled, real);
+        RendererRegistry.UpdateVisibility();
         Scheduler.RunEndOfFramePhase();
         SceneManager.RunPendingSceneChange();
         World.RunPendingDestroys();

@@ -52,4 +52,7 @@ public struct DrawCommand
     public int vertexStart;
 
     public int vertexCount;
+
+    /// <summary>Which view of <see cref="DrawList.world"/> a <see cref="DrawCommandKind.World"/> entry draws.</summary>
+    public int index;
 }

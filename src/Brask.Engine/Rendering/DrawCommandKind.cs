@@ -27,4 +27,7 @@ public enum DrawCommandKind : byte
     /// Radial fills and widgets turned about the x or y axis use them.
     /// </summary>
     Triangles,
+
+    /// <summary>The 3D view of camera <see cref="DrawCommand.index"/> of the list's <see cref="DrawList.world"/>, inside <see cref="DrawCommand.rect"/>.</summary>
+    World,
 }

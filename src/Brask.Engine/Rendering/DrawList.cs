@@ -19,6 +19,9 @@ public sealed class DrawList
     /// <summary>What the screen is cleared to before anything is drawn.</summary>
     public Color clearColor = Color.black;
 
+    /// <summary>The 3D views the <see cref="DrawCommandKind.World"/> entries draw.</summary>
+    public WorldFrame world { get; } = new();
+
     public int count => _count;
 
     public ref readonly DrawCommand this[int index]
@@ -46,6 +49,7 @@ public sealed class DrawList
         _vertexCount = 0;
         _scissorDepth = 0;
         clearColor = Color.black;
+        world.Clear();
     }
 
     public void FillRect(Rect rect, Color color) => FillRect(rect, color, 0f, Center);
@@ -127,6 +131,13 @@ public sealed class DrawList
         c.vertexStart = _vertexCount;
         c.vertexCount = n;
         _vertexCount += n;
+    }
+
+    /// <summary>Draws view <paramref name="viewIndex"/> of <see cref="world"/> (the 3D scene of one camera) here, inside <paramref name="rect"/>.</summary>
+    public void DrawWorld(int viewIndex, Rect rect)
+    {
+        ref var c = ref Add(DrawCommandKind.World, rect, default);
+        c.index = viewIndex;
     }
 
     /// <summary>Clips what follows to <paramref name="rect"/> until the matching <see cref="PopScissor"/>.</summary>

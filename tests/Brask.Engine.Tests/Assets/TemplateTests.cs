@@ -88,7 +88,10 @@ public sealed class TemplateTests : IDisposable
             string path = Path.Combine(dir, "w.ab");
             File.WriteAllText(path, "{\"templates\": [" + Json + ", {\"name\": \"Wave4\"}]}");
             var req = AssetBundle.LoadFromFileAsync(path);
-            for (int i = 0; i < 200 && !req.isDone; i++) Runtime.Step(1f / 60f);
+            Runtime.Step(1f / 60f);
+            req.WaitForCompletion(); // the file is read on the thread pool; wait for it rather than for a number of frames
+            Runtime.Step(1f / 60f);
+            Assert.True(req.isDone);
             var bundle = req.assetBundle!;
             Assert.Equal(new[] { "Wave3", "Wave4" }, bundle.GetAllAssetNames());
             Assert.NotNull(bundle.LoadAsset("Wave4"));

@@ -1,0 +1,6 @@
+namespace Brask.Engine;
+
+public static partial class FrameBuilder
+{
+    static partial void BuildWorld(DrawList list) => WorldRecorder.Record(list);
+}
