@@ -1,3 +1,4 @@
+using Brask.Engine.UI;
 using Brask.Foundation.Data;
 using Brask.Foundation.Events;
 using Brask.Foundation.Save;
@@ -116,6 +117,9 @@ public sealed partial class GameMananger : Behaviour, ISaveController
     public bool ShowEquipRed = true;
     public bool ShowParRed = true;
     public bool ShowTalentRed = true;
+
+    /// <summary>The six equipment-kind icons, filled by the equipment screen; item id n shows entry (n - 1) / 4.</summary>
+    public Sprite?[] IconSprites = new Sprite?[6];
 
     /// <summary>The armory gun widget whose unlock is being offered.</summary>
     public ClassEnum.EquipCompnent? UnlockIndexEquip;

@@ -90,4 +90,25 @@ public sealed class ControllerStartUpTests
         Assert.Equal(1f, game.Controller.InitDiff);
         Assert.True(game.Logs.Contains("difficulty table has no row 1", LogLevel.Error));
     }
+
+    [Fact]
+    public void The_save_points_keep_the_earnings_and_the_chest_slots_of_the_controller()
+    {
+        using var game = ControllerGame.Start(clockFollowsSteps: false);
+        var c = game.Controller;
+        c.GetSetAwared = 321.9f;
+        c.GetOfflineearnings = 45;
+        var slot = new GameObject("Slot").AddComponent<Brask.Rewards.Chests.BoxObj>();
+        slot.ID = 2;
+        slot.inedx = 1;
+        c.Getboxobjs = new List<Brask.Rewards.Chests.BoxObj> { slot };
+
+        Runtime.NotifyApplicationPause(true);
+        Assert.Equal(321, game.Save.DifGold);
+        Assert.Equal(DateTimeText.Format(game.Clock.Now), c.GetSet_BackgroundTime);
+        Assert.Equal(2, game.Save.boxDatas[0].Id);
+
+        Runtime.NotifyApplicationQuit();
+        Assert.Equal(45, game.Save._Offlineearnings);
+    }
 }
