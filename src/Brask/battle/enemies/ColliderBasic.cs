@@ -1,0 +1,6 @@
+namespace Brask.Battle.Enemies;
+
+/// <summary>Sits on an enemy's head collider (named and tagged "Head") and leads hits to the enemy above it.</summary>
+public class ColliderBasic : Behaviour
+{
+}
