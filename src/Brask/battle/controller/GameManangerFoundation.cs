@@ -1,25 +1,37 @@
-using Brask.Foundation.Data;
+using Brask.Foundation.Assets;
+using Brask.Foundation.Audio;
 
 namespace Brask.Battle.Controller;
 
-// Calls into the foundation that are still being built elsewhere (panels, pool, audio, scene loader).
+/// <summary>What the controller asks of the foundation: the money pop-up, sounds, the bullet pool and the scene loader.</summary>
 public sealed partial class GameMananger
 {
-    void ShowMoneyPanel() => Log.Info($"Money pop-up: {NeedShowMoney} ({(WhitchRewardShow == 1 ? "gold" : "diamonds")})");
+    static readonly DBMusic?[] StreakSounds = BuildStreakSounds();
+
+    /// <summary>The kill-streak sound of each kill count up to 17: 3 → A3, 5 → A5, … 17 → A17; none for the others.</summary>
+    static DBMusic?[] BuildStreakSounds()
+    {
+        var sounds = new DBMusic?[18];
+        DBMusic[] streak = { DBMusic.A3, DBMusic.A5, DBMusic.A7, DBMusic.A9, DBMusic.A11, DBMusic.A13, DBMusic.A15, DBMusic.A17 };
+        for (int i = 0; i < streak.Length; i++) sounds[3 + 2 * i] = streak[i];
+        return sounds;
+    }
+
+    void ShowMoneyPanel()
+    {
+        Log.Info($"Money pop-up: {NeedShowMoney} ({(WhitchRewardShow == 1 ? "gold" : "diamonds")})");
+        AudioMananger.GetAudioMananger().SoundPlay(DBMusic.GetMoney, 1f, null, 1f);
+    }
 
     void PlayStreakSound(int kills)
     {
-        string? sound = kills switch
-        {
-            3 => "A3", 5 => "A5", 7 => "A7", 9 => "A9", 11 => "A11", 13 => "A13", 15 => "A15", 17 => "A17",
-            _ => null,
-        };
-        if (sound is not null) Log.Info("Kill streak " + sound);
+        if (kills >= 0 && kills < StreakSounds.Length && StreakSounds[kills] is { } sound)
+            AudioMananger.GetAudioMananger().SoundPlay(sound, 1f, null, 1f);
     }
 
-    void ReturnBulletsToPool() { }
+    static void ReturnBulletsToPool() => ResourcesPool.Get.SetBulletParent();
 
-    bool BulletsGathered() => true;
+    static bool BulletsGathered() => ResourcesPool.Get.isRecycle;
 
     void LoadNextHeroLevel() => SceneManager.LoadScene(LoadingScene);
 

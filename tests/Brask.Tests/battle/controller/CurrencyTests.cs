@@ -1,3 +1,5 @@
+using Brask.Foundation.Assets;
+using Brask.Foundation.Audio;
 using Brask.Foundation.Data;
 using Brask.Foundation.Events;
 using Brask.Services;
@@ -42,6 +44,7 @@ public sealed class CurrencyTests
         using var game = ControllerGame.Start(p => { p.gold = 10; p.fighting = 40; });
         var calls = ControllerGame.Record(UIButtonEvent.FreshMainGold, UIButtonEvent.FreshMainFight);
 
+        new GameObject("Resource").AddComponent<Resource>();
         game.Controller.AddGold(250, 2);
 
         Assert.Equal(260, game.Save.gold);
@@ -49,6 +52,7 @@ public sealed class CurrencyTests
         Assert.Equal((1, 250, 2), (game.Controller.WhitchRewardShow, game.Controller.NeedShowMoney, game.Controller.GiveEquipNum));
         Assert.Equal(new[] { "FreshMainGold" }, calls);
         Assert.Empty(LogServerManager.Instance.sent);
+        Assert.Equal(1, AudioMananger.GetAudioMananger().AudioDictionary["GetMoney"]);
     }
 
     [Theory]
