@@ -1,0 +1,35 @@
+using Brask.Battle.Controller;
+using Brask.Foundation.Assets;
+using Brask.Foundation.Data;
+using Brask.Services;
+
+namespace Brask.Foundation.Scenes;
+
+/// <summary>
+/// The run's start-up, done once by the boot scene before the hub first loads: the data holder wakes and loads the
+/// tables, the battle scenes of the level table are registered, the asset registries fill from the content manifest,
+/// then the game controller (which starts the panel manager) and the advert front are made. Everything made here
+/// persists across scene loads.
+/// </summary>
+public static class GameStartUp
+{
+    public static bool done { get; private set; }
+
+    static GameStartUp() => StaticReset.Register(nameof(GameStartUp), () => done = false);
+
+    public static void Run()
+    {
+        if (done) return;
+        done = true;
+        if (MyGame.GameDB is null) new GameObject(nameof(MyGame)).AddComponent<MyGame>();
+        GameScenes.RegisterBattleScenes();
+
+        var manifest = ContentManifest.Load();
+        PlaceholderContent.Register(manifest);
+        Resource.CreateFromManifest(manifest);
+        new GameObject(nameof(ResourceMananger)).AddComponent<ResourceMananger>();
+
+        if (GameMananger._instance is null) GameMananger.Create();
+        if (AdManager.Instance is null) AdManager.Create();
+    }
+}
