@@ -1,5 +1,8 @@
 using Brask.Foundation.Assets;
 using Brask.Foundation.Audio;
+using Brask.Foundation.Data;
+using Brask.Foundation.Scenes;
+using Brask.Foundation.Ui;
 
 namespace Brask.Battle.Controller;
 
@@ -19,7 +22,7 @@ public sealed partial class GameMananger
 
     void ShowMoneyPanel()
     {
-        Log.Info($"Money pop-up: {NeedShowMoney} ({(WhitchRewardShow == 1 ? "gold" : "diamonds")})");
+        UiMananger.Get.OpenUi(ClassEnum.UIType.UIMoneyPanel);
         AudioMananger.GetAudioMananger().SoundPlay(DBMusic.GetMoney, 1f, null, 1f);
     }
 
@@ -33,8 +36,45 @@ public sealed partial class GameMananger
 
     static bool BulletsGathered() => ResourcesPool.Get.isRecycle;
 
-    void LoadNextHeroLevel() => SceneManager.LoadScene(LoadingScene);
+    static void LoadNextHeroLevel() => LoadScene.NotClearDataCutScene(LoadingScene);
 
-    /// <summary>The UI root tips and power pop-ups are shown under.</summary>
-    static Transform? PopUpCanvas() => GameObject.FindWithTag("Canvas")?.transform;
+    /// <summary>The UI root tips and power pop-ups are shown under: the panel manager's canvas.</summary>
+    static Transform? PopUpCanvas() => UiMananger.Get.GetCan();
+
+    /// <summary>
+    /// A new hit effect for the player's bullets: the default one when no gun-fire effect is equipped, else a copy
+    /// of the equipped effect with every part scaled to 0.3. An effect the registry lacks is logged and the default
+    /// one is used. The caller owns the copy.
+    /// </summary>
+    public ParticleSystem? GetShotEffects()
+    {
+        var res = Resource.Get;
+        if (res is null)
+        {
+            Log.Error("No asset holder has woken; there is no hit effect");
+            return null;
+        }
+        int index = playerInfo.ParticleIndex;
+        if (index != 0)
+        {
+            var effect = res.GetShotEffects(index);
+            if (effect is not null)
+            {
+                var copy = Instantiate(effect.gameObject);
+                foreach (var t in copy.GetComponentsInChildren<Transform>(includeInactive: true))
+                    t.localScale = new Vector3(0.3f, 0.3f, 0.3f);
+                return ParticlesOf(copy);
+            }
+            Log.Warning($"Gun-fire effect {index} has no hit effect; the default one is used");
+        }
+        if (res.bulletParsystem is null)
+        {
+            Log.Error("The asset holder has no default hit effect");
+            return null;
+        }
+        return ParticlesOf(Instantiate(res.bulletParsystem));
+    }
+
+    static ParticleSystem? ParticlesOf(GameObject go) =>
+        go.GetComponent<ParticleSystem>() ?? go.GetComponentInChildren<ParticleSystem>(includeInactive: true);
 }

@@ -1,7 +1,7 @@
-using Brask.Foundation.Assets;
 using Brask.Foundation.Audio;
 using Brask.Foundation.Data;
 using Brask.Foundation.Events;
+using Brask.Foundation.Ui;
 using Brask.Services;
 
 namespace Brask.Tests.Battle.Controller;
@@ -44,7 +44,6 @@ public sealed class CurrencyTests
         using var game = ControllerGame.Start(p => { p.gold = 10; p.fighting = 40; });
         var calls = ControllerGame.Record(UIButtonEvent.FreshMainGold, UIButtonEvent.FreshMainFight);
 
-        new GameObject("Resource").AddComponent<Resource>();
         game.Controller.AddGold(250, 2);
 
         Assert.Equal(260, game.Save.gold);
@@ -53,6 +52,9 @@ public sealed class CurrencyTests
         Assert.Equal(new[] { "FreshMainGold" }, calls);
         Assert.Empty(LogServerManager.Instance.sent);
         Assert.Equal(1, AudioMananger.GetAudioMananger().AudioDictionary["GetMoney"]);
+        var popUp = UiMananger.Get.GetUibasic(ClassEnum.UIType.UIMoneyPanel);
+        Assert.True(popUp is not null && popUp.gameObject.activeSelf);
+        Assert.True(game.Controller.Get_IsStopGameActivity);
     }
 
     [Theory]

@@ -1,4 +1,3 @@
-using Brask.Foundation.Assets;
 using Brask.Foundation.Audio;
 using Brask.Foundation.Data;
 using Brask.Foundation.Events;
@@ -198,7 +197,6 @@ public sealed class EarningsTests
     public void Each_odd_kill_count_from_3_to_17_plays_its_streak_sound()
     {
         using var game = ControllerGame.Start();
-        new GameObject("Resource").AddComponent<Resource>();
         var c = game.Controller;
         c.InstanceGameData();
         var audio = AudioMananger.GetAudioMananger();
