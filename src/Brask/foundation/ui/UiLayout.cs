@@ -18,38 +18,18 @@ public static class UiLayout
     }
 
     /// <summary>A child with a centred rectangle of <paramref name="size"/> at <paramref name="position"/> (canvas units from the parent's centre).</summary>
-    public static T Add<T>(Component parent, string name, Vector2 position, Vector2 size) where T : Component, new()
-    {
-        var go = new GameObject(name);
-        var rt = go.AddComponent<RectTransform>();
-        rt.SetParent(parent.transform, false);
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-        return go.GetComponent<T>() ?? go.AddComponent<T>();
-    }
+    public static T Add<T>(Component parent, string name, Vector2 position, Vector2 size) where T : Component, new() =>
+        UIBuild.Add<T>(parent, name, position, size);
 
     /// <summary>Makes a rectangle fill its parent.</summary>
     public static T Stretch<T>(T component) where T : Component
     {
-        var rt = component.gameObject.GetComponent<RectTransform>() ?? component.gameObject.AddComponent<RectTransform>();
-        rt.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.one;
-        rt.sizeDelta = Vector2.zero;
-        rt.anchoredPosition = Vector2.zero;
+        UIBuild.Stretch(component.gameObject.GetComponent<RectTransform>() ?? component.gameObject.AddComponent<RectTransform>());
         return component;
     }
 
     public static Text Label(Component parent, string name, Vector2 position, Vector2 size, string text, int fontSize,
-        Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var t = Add<Text>(parent, name, position, size);
-        t.text = text;
-        t.fontSize = fontSize;
-        t.alignment = alignment;
-        t.color = color;
-        t.raycastTarget = false;
-        return t;
-    }
+        Color color, TextAnchor alignment = TextAnchor.MiddleCenter) => UIBuild.Label(parent, name, position, size, text, fontSize, color, alignment);
 
     /// <summary>A button face with a centred caption (the caption object is named "Text").</summary>
     public static Button Button(Component parent, string name, Vector2 position, Vector2 size, string caption, Color face, int fontSize = 56)
