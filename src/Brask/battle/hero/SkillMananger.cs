@@ -27,6 +27,7 @@ public static class SkillMananger
     {
         skillObjs = new List<ClassEnum.SkillObj>();
         HeroData = new ClassEnum.HeroData();
+        Battle.Controller.HeroChainLink.GetHero = () => HeroData;
         Battle.Player.PlayerLinks.RecomputeEquipBonuses?.Invoke();
         var info = SaveManangr.Get.PlayerInfo;
         float t0 = info.TalentLevelList.Count > 0 ? info.TalentLevelList[0] : 0;

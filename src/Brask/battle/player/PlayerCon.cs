@@ -1,3 +1,4 @@
+using Brask.Battle.Controller;
 using Brask.Battle.Hero;
 using Brask.Battle.Hero.Skill;
 using Brask.Battle.Waves;
@@ -118,6 +119,10 @@ public sealed partial class PlayerCon : Behaviour
         if (PlayerLinks.IsHero) heroData = SkillMananger.GetHero;
         EventManager.Register(UIButtonEvent.btn_HuandanDown.ToString(), OnClickHuandanButton);
         EventManager.Register(UIButtonEvent.btn_SwappedGunsDown.ToString(), OnClickSwappedGunsButton);
+        PlayerLinks.NoteBattleStart();
+        HeroChainLink.GetHero = () => SkillMananger.GetHero;
+        HeroChainLink.GunInHand = GunInHand;
+        HeroChainLink.GunBullets = GunBullets;
         playerInfo = SaveManangr.Get.PlayerInfo;
         GameGunData = Data.SetGunData;
         OnAddFsm();
@@ -160,7 +165,13 @@ public sealed partial class PlayerCon : Behaviour
         EventManager.Removemag(UIButtonEvent.TryOutNewWeapons);
         EventManager.Removemag(UIButtonEvent.Isresurgence);
         if (_instance == this) _instance = null;
+        if (HeroChainLink.GunInHand == GunInHand) HeroChainLink.GunInHand = null;
+        if (HeroChainLink.GunBullets == GunBullets) HeroChainLink.GunBullets = null;
     }
+
+    int GunInHand() => _gundata.ID;
+
+    int GunBullets() => ShowGunbullet;
 
     /// <summary>Aim gain: 2 × (sensitivity / 10, whole tens) + 4.</summary>
     public static float GainFromSensitivity(int sensitivity) => 2f * (sensitivity / 10) + 4f;

@@ -2,57 +2,122 @@ using Brask.Battle.Enemies;
 using Brask.Engine.UI;
 using Brask.Foundation.Assets;
 using Brask.Foundation.Data;
-using Brask.Foundation.Scenes;
+using Brask.Battle.Controller;
 
 namespace Brask.Battle.Player;
 
 /// <summary>
-/// STAND-IN. The gun controller's calls into the game controller, the battle screen, the bullet pool and the enemies,
-/// gathered in one place while those parts are being written; each member names the call it stands for. When the real
-/// parts arrive, these bodies call them and the delegates go.
+/// The gun controller's calls into the game controller, the battle screen, the player body, the waves and the bullet
+/// flight, gathered in one place. The game-controller members forward to <see cref="GameMananger"/> (and keep their own
+/// value when there is none, as in tests); the rest are STAND-INS for parts still being written, each naming the call
+/// it stands for, and go when those parts arrive.
 /// </summary>
 public static class PlayerLinks
 {
     static PlayerLinks() => StaticReset.Register(nameof(PlayerLinks), Reset);
 
-    // ---- game controller (GameMananger) ----
+    // ---- game controller ----
 
-    /// <summary>GameMananger.GetGameType: 0 Start, 1 Hero, 2 True.</summary>
-    public static int GameType;
-    public static bool IsHero => GameType == 1;
-    /// <summary>GameMananger.GetIsManual: the two-finger scheme.</summary>
-    public static bool IsManual => GameType != 0;
-    /// <summary>GameMananger.SetPlayerCamearRo.</summary>
-    public static bool SetPlayerCamearRo;
-    /// <summary>GameMananger.IsSetting (the settings panel is open).</summary>
+    static GameMananger? GM => Object.IsAlive(GameMananger._instance) ? GameMananger._instance : null;
+
+    static int _gameType;
+    static bool _cameraRo, _setting, _resurgence, _trialAfterWin = true;
+    static int _sceneIndex;
+
+    /// <summary>The play mode: 0 Start, 1 Hero, 2 True (GameMananger.GetGameType).</summary>
+    public static int GameType
+    {
+        get => GM is { } g ? (int)g.GetGameType : _gameType;
+        set
+        {
+            _gameType = value;
+            if (GM is { } g) g.GetGameType = (ClassEnum.GameType)value;
+        }
+    }
+
+    public static bool IsHero => GameType == (int)ClassEnum.GameType.Hero;
+
+    /// <summary>The two-finger scheme (GameMananger.GetIsManual).</summary>
+    public static bool IsManual => GM is { } g ? g.GetIsManual() : _gameType != 0;
+
+    /// <summary>Aiming and firing are on (GameMananger.SetPlayerCamearRo).</summary>
+    public static bool SetPlayerCamearRo
+    {
+        get => GM is { } g ? g.SetPlayerCamearRo : _cameraRo;
+        set
+        {
+            _cameraRo = value;
+            if (GM is { } g) g.SetPlayerCamearRo = value;
+        }
+    }
+
+    /// <summary>The settings panel is open (GameMananger.IsSetting).</summary>
     public static bool IsSetting
     {
-        get => GameControllerLink.Current.IsSetting;
-        set => GameControllerLink.Current.IsSetting = value;
+        get => GM is { } g ? g.IsSetting : _setting;
+        set
+        {
+            _setting = value;
+            if (GM is { } g) g.IsSetting = value;
+        }
     }
-    /// <summary>GameMananger.GetSceneIndex.</summary>
+
+    /// <summary>The level (GameMananger.GetSceneIndex).</summary>
     public static int SceneIndex
     {
-        get => GameControllerLink.Current.GetSceneIndex;
-        set => GameControllerLink.Current.GetSceneIndex = value;
+        get => GM is { } g ? g.GetSceneIndex : _sceneIndex;
+        set
+        {
+            _sceneIndex = value;
+            if (GM is { } g) g.GetSceneIndex = value;
+        }
     }
-    /// <summary>GameMananger._TrialWeapon_GameFail.</summary>
-    public static bool TrialWeapon_GameFail = true;
-    /// <summary>GameMananger._IsResurgence (the one revive of the battle is used).</summary>
+
+    /// <summary>The one revive of the battle is used (GameMananger._IsResurgence).</summary>
     public static bool IsResurgence
     {
-        get => GameControllerLink.Current._IsResurgence;
-        set => GameControllerLink.Current._IsResurgence = value;
+        get => GM is { } g ? g._IsResurgence : _resurgence;
+        set
+        {
+            _resurgence = value;
+            if (GM is { } g) g._IsResurgence = value;
+        }
     }
-    /// <summary>GameMananger.GameOver.</summary>
-    public static Action<bool>? GameOver;
+
+    /// <summary>GameMananger._TrialWeapon_GameFail: true at the start of the run and after a won normal battle.</summary>
+    public static bool TrialWeapon_GameFail
+    {
+        get => GM is { } g ? g._TrialWeapon_GameFail : _trialAfterWin;
+        set
+        {
+            _trialAfterWin = value;
+            if (GM is { } g) g._TrialWeapon_GameFail = value;
+        }
+    }
+
+    static readonly Action<bool> DefaultGameOver = won => GM?.GameOver(won);
+    static readonly Action<long> DefaultVibrate = ms => GM?.Vibrate(ms);
+    static readonly Action<int> DefaultShowRewardAd = kind => GM?.ShowRewardAd(kind);
+    static readonly Action DefaultRecompute = () => GM?.GetEquipInfo();
+
+    /// <summary>Ends the battle (GameMananger.GameOver); tests may listen instead.</summary>
+    public static Action<bool>? GameOver = DefaultGameOver;
     /// <summary>GameMananger.Vibrate (milliseconds).</summary>
-    public static Action<long>? Vibrate;
+    public static Action<long>? Vibrate = DefaultVibrate;
     /// <summary>GameMananger.ShowRewardAd (advert kind).</summary>
-    public static Action<int>? ShowRewardAd;
-    /// <summary>GameMananger's recompute of its hit-point and dodge equipment bonuses; its hit-point bonus.</summary>
-    public static Action? RecomputeEquipBonuses;
-    public static float HpEquipAdd;
+    public static Action<int>? ShowRewardAd = DefaultShowRewardAd;
+    /// <summary>The game controller's recompute of its hit-point and dodge equipment bonuses (GameMananger.GetEquipInfo).</summary>
+    public static Action? RecomputeEquipBonuses = DefaultRecompute;
+    /// <summary>GameMananger.GethpEquipAdd.</summary>
+    public static float HpEquipAdd => GM?.GethpEquipAdd ?? 0f;
+
+    /// <summary>The battle's start is noted on the game controller (LastEnterTime, GiveEquipNum).</summary>
+    public static void NoteBattleStart()
+    {
+        if (GM is not { } g) return;
+        g.LastEnterTime = GameClock.Current.Now;
+        g.GiveEquipNum = 0;
+    }
 
     // ---- player body (PlayerMove) ----
 
@@ -138,14 +203,13 @@ public static class PlayerLinks
 
     static void Reset()
     {
-        GameType = 0;
-        SetPlayerCamearRo = false;
-        TrialWeapon_GameFail = true;
-        GameOver = null;
-        Vibrate = null;
-        ShowRewardAd = null;
-        RecomputeEquipBonuses = null;
-        HpEquipAdd = 0;
+        _gameType = _sceneIndex = 0;
+        _cameraRo = _setting = _resurgence = false;
+        _trialAfterWin = true;
+        GameOver = DefaultGameOver;
+        Vibrate = DefaultVibrate;
+        ShowRewardAd = DefaultShowRewardAd;
+        RecomputeEquipBonuses = DefaultRecompute;
         Hp = MaxHp = 100;
         IsClickHuanDan = false;
         BulletCountText = "";

@@ -81,6 +81,10 @@ public class GunLoadingTests
         Assert.Equal(3, SkillMananger.GetHero.bulletcount);     // a carried clip takes no spare one
         float plain = WeaponDataMnanger.Get.M_GetGunData(1, false).damage;
         Assert.Equal(plain * 1.15f, con.Gundamage, 2);
+        con.ShowGunbullet = 4;                                 // what a won hero level carries over
+        Assert.Equal(4, Brask.Battle.Controller.HeroChainLink.GunBullets!());
+        Assert.Equal(1, Brask.Battle.Controller.HeroChainLink.GunInHand!());
+        Assert.Same(SkillMananger.GetHero, Brask.Battle.Controller.HeroChainLink.Hero);
 
         SkillMananger.AddState(SkillType.Seckill);
         con.HeroCurData();
