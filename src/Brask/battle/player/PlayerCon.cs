@@ -117,8 +117,8 @@ public sealed partial class PlayerCon : Behaviour
         isTryOutGun = false;
         PlayerLinks.SetPlayerCamearRo = !PlayerLinks.IsHero;
         if (PlayerLinks.IsHero) heroData = SkillMananger.GetHero;
-        EventManager.Register(UIButtonEvent.btn_HuandanDown.ToString(), OnClickHuandanButton);
-        EventManager.Register(UIButtonEvent.btn_SwappedGunsDown.ToString(), OnClickSwappedGunsButton);
+        EventManager.Register(nameof(UIButtonEvent.btn_HuandanDown), OnClickHuandanButton);
+        EventManager.Register(nameof(UIButtonEvent.btn_SwappedGunsDown), OnClickSwappedGunsButton);
         PlayerLinks.NoteBattleStart();
         HeroChainLink.GetHero = () => SkillMananger.GetHero;
         HeroChainLink.GunInHand = GunInHand;
@@ -136,7 +136,7 @@ public sealed partial class PlayerCon : Behaviour
     protected override void Start()
     {
         limit = currlimit = GainFromSensitivity(playerInfo.Sensitivity);
-        EventManager.Send(UIButtonEvent.TouchUp.ToString());
+        EventManager.Send(nameof(UIButtonEvent.TouchUp));
         EventManager.AddEvent<int>(UIButtonEvent.TryOutNewWeapons, TryOutNewWeapons);
         EventManager.AddEvent<bool>(UIButtonEvent.Isresurgence, Isresurgence);
         rect ??= PlayerLinks.RootRect;
@@ -160,8 +160,8 @@ public sealed partial class PlayerCon : Behaviour
 
     protected override void OnDestroy()
     {
-        EventManager.UnRegister(UIButtonEvent.btn_HuandanDown.ToString(), OnClickHuandanButton);
-        EventManager.UnRegister(UIButtonEvent.btn_SwappedGunsDown.ToString(), OnClickSwappedGunsButton);
+        EventManager.UnRegister(nameof(UIButtonEvent.btn_HuandanDown), OnClickHuandanButton);
+        EventManager.UnRegister(nameof(UIButtonEvent.btn_SwappedGunsDown), OnClickSwappedGunsButton);
         EventManager.Removemag(UIButtonEvent.TryOutNewWeapons);
         EventManager.Removemag(UIButtonEvent.Isresurgence);
         if (_instance == this) _instance = null;

@@ -29,8 +29,8 @@ public sealed partial class PlayerCon
     void DesktopKeys()
     {
         if (isDead || PlayerLinks.IsSetting || Time.timeScale == 0) return;
-        if (Input.GetKeyDown(KeyCode.R) && !PlayerLinks.IsClickHuanDan) EventManager.Send(UIButtonEvent.btn_HuandanDown.ToString());
-        if (Input.GetKeyDown(KeyCode.Q)) EventManager.Send(UIButtonEvent.btn_SwappedGunsDown.ToString());
+        if (Input.GetKeyDown(KeyCode.R) && !PlayerLinks.IsClickHuanDan) EventManager.Send(nameof(UIButtonEvent.btn_HuandanDown));
+        if (Input.GetKeyDown(KeyCode.Q)) EventManager.Send(nameof(UIButtonEvent.btn_SwappedGunsDown));
     }
 
     /// <summary>Pins the desktop's second finger (right button or Space) inside the upper shooting area.</summary>
@@ -136,7 +136,7 @@ public sealed partial class PlayerCon
             LastPos = p;
             SetRotate(StartPos, LastPos);
             isTouchDown = true;
-            EventManager.Send(UIButtonEvent.touchDown.ToString());
+            EventManager.Send(nameof(UIButtonEvent.touchDown));
             if (!Reloading)
             {
                 if (IsSniper) SniperShot(true);
@@ -148,7 +148,7 @@ public sealed partial class PlayerCon
             isTouchDown = false;
             if (IsSniper) SniperShot(false);
             else RecoverInitialState();
-            EventManager.Send(UIButtonEvent.TouchUp.ToString());
+            EventManager.Send(nameof(UIButtonEvent.TouchUp));
         }
     }
 
@@ -167,7 +167,7 @@ public sealed partial class PlayerCon
                 LastPos = LocalPoint(rect, t.position);
                 SetRotate(StartPos, LastPos);
                 isTouchDown = true;
-                EventManager.Send(UIButtonEvent.touchDown.ToString());
+                EventManager.Send(nameof(UIButtonEvent.touchDown));
                 if (!IsSniper) RayCon();
             }
         }
@@ -219,7 +219,7 @@ public sealed partial class PlayerCon
                 _RotateTouch = -1;
                 if (_ShootTouch == 1) _ShootTouch = 0;
                 isTouchDown = false;
-                EventManager.Send(UIButtonEvent.TouchUp.ToString());
+                EventManager.Send(nameof(UIButtonEvent.TouchUp));
             }
         }
         if (!hasShoot) return;
@@ -287,7 +287,7 @@ public sealed partial class PlayerCon
             PlayerLinks.UpDataBulletCount(ShowGunbullet, Gunbullet);
         }
         PlayerLinks.Vibrate?.Invoke(shakeTime);
-        EventManager.Send(UIButtonEvent.sightBeadBig.ToString());
+        EventManager.Send(nameof(UIButtonEvent.sightBeadBig));
         if (iscollider || PlayerLinks.GameType != 0) ToDamage(hit);
         if (ShowGunbullet > 0)
         {
@@ -312,7 +312,7 @@ public sealed partial class PlayerCon
             ToHuandan();
             PlayerLinks.SkillUiRefreshes++;
         }
-        else EventManager.Send(UIButtonEvent.btn_SwappedGunsDown.ToString());
+        else EventManager.Send(nameof(UIButtonEvent.btn_SwappedGunsDown));
         RecoverInitialState();
         yield return null;
         isFire = false;
