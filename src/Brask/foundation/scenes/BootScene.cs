@@ -19,8 +19,12 @@ public sealed class BootScene : ScreenDrawer
     /// <summary>How full the bar is, 0 to 1.</summary>
     public float progress => Mathf.Clamp01(_elapsed / FillSeconds);
 
-    /// <summary>Builds the scene: one object carrying this drawer.</summary>
-    public static void Build(string sceneName) => new GameObject(sceneName).AddComponent<BootScene>();
+    /// <summary>Builds the scene: the objects that live for the whole run, and one object carrying this drawer.</summary>
+    public static void Build(string sceneName)
+    {
+        StartUpObjects.Create();
+        new GameObject(sceneName).AddComponent<BootScene>();
+    }
 
     protected override void Update() => _elapsed += Time.unscaledDeltaTime;
 
