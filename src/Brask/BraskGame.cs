@@ -1,3 +1,4 @@
+using Brask.Battle.Waves;
 using Brask.Foundation.Scenes;
 
 namespace Brask;
@@ -14,5 +15,6 @@ public static class BraskGame
     public static void RegisterScenes()
     {
         SceneManager.Register(BootScene.SceneName, BootScene.Build);
+        BattleScene.RegisterAll();
     }
 }

@@ -15,7 +15,8 @@ public sealed class StartLoad : Behaviour
     protected override void Awake()
     {
         PlayerInfo = SaveManangr.Get.PlayerInfo;
-        int n = CurrentLevel.GetSceneIndex;
+        // Rows past the campaign replay a campaign layout: their WaveID names it.
+        int n = Brask.Battle.Waves.BattleLevel.LayoutOf(CurrentLevel.GetSceneIndex);
         var loader = LoadPlayerWaveAb.Get;
 
         var wave = loader.LoadWaveObj("Wave" + n);
