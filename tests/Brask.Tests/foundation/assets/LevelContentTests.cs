@@ -110,7 +110,8 @@ public sealed class LevelContentTests : IDisposable
         level.AddComponent<StartLoad>().Y = 0.25f;
         level.SetActive(true);
         Stepping.Frames(3);
-        Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warning);
+        // The placed level starts playing; this bare scene registers no sound clips, so only those may be missing.
+        Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warning && !IsMissingSound(e.Message));
 
         var waves = level.transform.GetChild(0);
         Assert.Equal("Wave1", waves.name);
@@ -125,4 +126,8 @@ public sealed class LevelContentTests : IDisposable
         Assert.Equal(new[] { "P1", "P2", "P3" }, route.pathRedacts.Select(p => p.name));
         Assert.Same(level.transform.GetChild(1), route.pathRedacts[0].transform.parent);
     }
+
+    static bool IsMissingSound(string message) =>
+        message.StartsWith("没有  ", StringComparison.Ordinal) || message.StartsWith("没有这个音效", StringComparison.Ordinal)
+        || message.EndsWith("暂无此音效", StringComparison.Ordinal);
 }
