@@ -22,7 +22,13 @@ public sealed partial class GameDriver
             if (!SceneManager.IsRegistered(scene)) SceneManager.Register(scene, n => new GameObject(n + " placeholder"));
         var loader = LoadPlayerWaveAb.Get;
         loader.Info();
-        StepUntil(() => loader.IsLoadDone, maxSeconds: 10f);
+        // The bundles are read off the main loop: wait for the read, not for a number of frames.
+        for (int i = 0; i < 1_000_000 && !loader.IsLoadDone; i++)
+        {
+            StepOne();
+            Thread.Yield();
+        }
+        if (!loader.IsLoadDone) throw new TimeoutException("The level bundles were not read");
         var row = Data.GetSceneData(level) ?? throw new InvalidOperationException($"No level row {level}");
         SceneManager.LoadScene(row.SceneName);
         StepFrames(2);

@@ -158,7 +158,7 @@ public static class NpcModels
             }
             var arm = bip.GetComponentsInChildren<Transform>(includeInactive: true).Find(t => t.name == "Bip001 R UpperArm");
             if (arm is not null)
-                Draw(arm.gameObject, Mesh.Of(PrimitiveType.Box, new Vector3(0.12f, 0.12f, 0.5f), new Vector3(0.22f, 0.45f, 0.2f)), uniform);
+                Draw(arm.gameObject, Mesh.Of(PrimitiveType.Box, new Vector3(0.12f, 0.12f, 0.45f), new Vector3(0f, -0.15f, 0.2f)), uniform);
         }
         var ak = root.Find("Bone001/AK47");
         if (ak is not null && ak.GetComponent<MeshRenderer>() is null)
