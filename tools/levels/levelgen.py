@@ -36,12 +36,13 @@ def rig():
     arm = {"name": "Bip001 R Clavicle", "position": [0.2, -0.05, 0],
            "children": [{"name": "Bip001 R UpperArm", "children": [{"name": "Bip001 R Forearm", "children": [hand]}]}]}
     head = {"name": "Head", "tag": "Head", "layer": 8, "position": [0, 0.15, 0],
-            "components": [{"type": "Brask.Battle.Enemies.ColliderBasic"}]}
+            "components": [{"type": "Brask.Battle.Enemies.ColliderBasic"},
+                           {"type": "Brask.Engine.SphereCollider", "fields": {"radius": 0.14}}]}
     neck = {"name": "Bip001 Neck", "position": [0, 0.55, 0], "children": [head, arm]}
     spine = {"name": "Bip001 Pelvis", "children": [{"name": "Bip001 Spine", "children": [
         {"name": "Bip001 Spine1", "children": [neck]}]}]}
     return [
-        {"name": "Bone001", "position": [0.2, 1.2, 0.3],
+        {"name": "Bone001", "position": [0.2, 1.1, 0.3],
          "children": [{"name": "AK47", "children": [{"name": "BulletPos", "position": [0, 0.05, 0.6]}]}]},
         {"name": "Bip001", "position": [0, 1.0, 0], "children": [spine]},
     ]
@@ -50,7 +51,9 @@ def rig():
 def enemy_nodes(wave_name, name, at, path):
     refs = [{"$ref": f"{wave_name}/{name}_{k + 1}"} for k in range(len(path))]
     npc = {"name": name, "layer": 8, "position": vec(at), "rotation": [0, 180, 0],
-           "components": [{"type": "Brask.Battle.Enemies.Npc", "fields": {"movePosList": refs}}],
+           "components": [{"type": "Brask.Battle.Enemies.Npc", "fields": {"movePosList": refs}},
+                          {"type": "Brask.Engine.BoxCollider", "fields": {"center": [0, 0.85, 0], "size": [0.5, 1.6, 0.4]}},
+                          {"type": "Brask.Engine.Animation", "fields": {"playAutomatically": False}}],
            "children": rig()}
     nodes = [npc]
     for k, (x, y, z, move, elude) in enumerate(path):

@@ -18,6 +18,17 @@ public class Bullet : Behaviour
 
     protected override void Awake() => Renderer ??= GetComponentInChildren<MeshRenderer>(includeInactive: true);
 
+    /// <summary>Gives a pooled shot model its flight and a small burst where it lands.</summary>
+    public static Bullet Fit(GameObject shot)
+    {
+        var bullet = shot.AddComponent<Bullet>();
+        bullet.Renderer ??= shot.GetComponentInChildren<MeshRenderer>(includeInactive: true);
+        var hit = Instantiate(NpcModels.HitParticle, shot.transform);
+        hit.transform.localPosition = Vector3.zero;
+        bullet.HitPar = hit.GetComponent<ParticleSystem>();
+        return bullet;
+    }
+
     /// <summary>An enemy shot flies to <paramref name="exitpos"/>; a rocket shakes the camera and bursts on arrival.</summary>
     public void Move(Vector3 exitpos, float bulletSpeedTime, ClassEnum.BulletType type)
     {

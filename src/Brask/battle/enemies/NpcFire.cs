@@ -124,8 +124,9 @@ public partial class Npc
         shot.SetActive(true);
         t.localScale = new Vector3(0.2f, 0.2f, 2f);
         bulletobj = t;
-        var bullet = shot.GetComponent<Bullet>();
-        bullet?.Move(target, factor, BulletType);
+        // Pooled shot models carry no flight of their own: the first flight gives them one.
+        var bullet = shot.GetComponent<Bullet>() ?? Bullet.Fit(shot);
+        bullet.Move(target, factor, BulletType);
 
         waitime = 0f;
         if (Bulletcount is 0 or 3) PlayerMove.playerMove?.damage(shotDamage);

@@ -20,7 +20,7 @@ public class Weapon : Behaviour
     public NpcBasic? ThisNpcBasic;
     public float Y;
     public Transform? mesh;
-    public ISoundSource? AudioSource;
+    public AudioSource? AudioSource;
     public float speed = 20f;
 
     public NpcBasic? get => ThisNpcBasic;

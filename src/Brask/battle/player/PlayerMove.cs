@@ -13,7 +13,7 @@ public partial class PlayerMove : PlayerBasic
     static PlayerMove() => StaticReset.Register(nameof(PlayerMove), () => playerMove = null);
 
     public PathRedact? PathRedact;
-    public ISoundSource? runaudio;
+    public AudioSource? runaudio;
     public PlayerInfo? playerInfo;
     public SceneData? SceneData;
     public ParticleSystem? particleSystemHuojian;

@@ -9,9 +9,15 @@ public class PlayerAuxiliary : Behaviour
 
     static PlayerAuxiliary() => StaticReset.Register(nameof(PlayerAuxiliary), () => _instance = null);
 
+    /// <summary>The medic (trigger "jiuzhi").</summary>
     public Animator? _player;
+
+    /// <summary>The wounded soldier (trigger "tangzhe").</summary>
     public Animator? _shangyuanAndZhadan;
+
+    /// <summary>The bomb disposal man (trigger "chaibao").</summary>
     public Animator? _caidan;
+
     public ClassEnum.Type type = ClassEnum.Type.One;
 
     /// <summary>Set by <see cref="Info"/>: the enemies' shots fly here on this level.</summary>

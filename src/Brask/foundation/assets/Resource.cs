@@ -3,8 +3,8 @@ using Brask.Foundation.Audio;
 namespace Brask.Foundation.Assets;
 
 /// <summary>
-/// The run's authored asset references, published when it wakes. So far it holds the entries the pool and the
-/// audio manager read; the registries' lists join it.
+/// The run's asset references, published when it wakes. So far it holds the entries the pool and the audio manager
+/// read; the registries' lists join it.
 /// </summary>
 public sealed class Resource : Behaviour
 {
@@ -23,9 +23,13 @@ public sealed class Resource : Behaviour
 
     public static Resource? Get => resource;
 
+    /// <summary>Publishes itself; what the scene left empty gets the built-in models and the synthesised sounds.</summary>
     protected override void Awake()
     {
         resource = this;
+        bulletPrefab ??= ProjectileModels.Tracer();
+        HuoJianPrefab ??= ProjectileModels.Rocket();
+        if (AudioDic.Count == 0) AudioDic = SoundBank.AudioObjs();
         ResourceMananger.keyValuePairs = AudioDic;
     }
 

@@ -11,7 +11,7 @@ public sealed class ResourceMananger : Behaviour
     public static List<AudioObJ> keyValuePairs = new();
 
     /// <summary>The clip of the first entry with that id, or nothing (logged).</summary>
-    public static ISoundClip? GetAudioClip(DBMusic audioType)
+    public static AudioClip? GetAudioClip(DBMusic audioType)
     {
         foreach (var entry in keyValuePairs)
         {

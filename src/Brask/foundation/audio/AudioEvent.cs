@@ -4,23 +4,23 @@ namespace Brask.Foundation.Audio;
 public sealed class AudioEvent : Behaviour
 {
     /// <summary>The audio source on this object, taken when it starts.</summary>
-    public ISoundSource? audioSource;
+    public AudioSource? audioSource;
 
-    protected override void Start() => audioSource = SoundFacility.GetSource(gameObject);
+    protected override void Start() => audioSource = GetComponent<AudioSource>();
 
-    public void PlaySound(ISoundClip audioClip)
+    public void PlaySound(AudioClip audioClip)
     {
         if (audioSource is null || !AudioMananger.SoundOpen) return;
         audioSource.clip = audioClip;
         audioSource.Play();
     }
 
-    public void PlaySoundInChild(ISoundClip audioClip) => PlayOnFirstChild(audioClip, quietExisting: true);
+    public void PlaySoundInChild(AudioClip audioClip) => PlayOnFirstChild(audioClip, quietExisting: true);
 
     /// <summary>As <see cref="PlaySoundInChild"/>, but only a source it adds has its start-on-creation turned off.</summary>
-    public void PlaySound2(ISoundClip audioClip) => PlayOnFirstChild(audioClip, quietExisting: false);
+    public void PlaySound2(AudioClip audioClip) => PlayOnFirstChild(audioClip, quietExisting: false);
 
-    void PlayOnFirstChild(ISoundClip audioClip, bool quietExisting)
+    void PlayOnFirstChild(AudioClip audioClip, bool quietExisting)
     {
         if (!AudioMananger.SoundOpen) return;
         if (transform.childCount == 0)
@@ -29,10 +29,10 @@ public sealed class AudioEvent : Behaviour
             return;
         }
         var child = transform.GetChild(0).gameObject;
-        var source = SoundFacility.GetSource(child);
+        var source = child.GetComponent<AudioSource>();
         if (source is null)
         {
-            source = SoundFacility.AddSource(child);
+            source = child.AddComponent<AudioSource>();
             source.playOnAwake = false;
         }
         else if (quietExisting)

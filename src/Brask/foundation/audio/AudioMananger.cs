@@ -19,10 +19,10 @@ public sealed class AudioMananger : Behaviour
 
     /// <summary>Per clip name, how many one-shot copies are sounding.</summary>
     public Dictionary<string, int> AudioDictionary = new();
-    public ISoundSource? BGMAudioSource;
-    public ISoundSource? LastAudioSource;
-    public List<ISoundSource> LoopAudio = new();
-    public List<ISoundSource> LoopSound = new();
+    public AudioSource? BGMAudioSource;
+    public AudioSource? LastAudioSource;
+    public List<AudioSource> LoopAudio = new();
+    public List<AudioSource> LoopSound = new();
 
     public static AudioMananger GetAudioMananger()
     {
@@ -54,7 +54,7 @@ public sealed class AudioMananger : Behaviour
     // ---- clips ----
 
     /// <summary>The clip of an id through the registry, or nothing (logged).</summary>
-    static ISoundClip? FindClip(DBMusic type)
+    static AudioClip? FindClip(DBMusic type)
     {
         string name = type.ToString();
         var clip = Enum.TryParse(name, out DBMusic id) ? ResourceMananger.GetAudioClip(id) : null;
@@ -79,7 +79,7 @@ public sealed class AudioMananger : Behaviour
         var go = new GameObject(key);
         go.transform.SetParent(Parent is not null ? Parent.transform : transform, false);
         go.transform.localPosition = Vector3.zero;
-        var source = SoundFacility.AddSource(go);
+        var source = go.AddComponent<AudioSource>();
         source.playOnAwake = false;
         source.spatialBlend = Parent is not null ? 1f : 0f;
         source.reverbZoneMix = 1.1f;
@@ -87,7 +87,7 @@ public sealed class AudioMananger : Behaviour
         source.minDistance = 75f;
         source.maxDistance = 2000f;
         source.pitch = pitch;
-        if (pitch != 1f) source.linearRolloff = true;
+        if (pitch != 1f) source.rolloffMode = AudioRolloffMode.Linear;
         source.volume = volume;
         source.clip = clip;
 
@@ -116,7 +116,7 @@ public sealed class AudioMananger : Behaviour
     /// switch is off: the hub music follows the music switch, every other loop the sound switch.
     /// The volume argument does not count: the switch alone sets the volume.
     /// </summary>
-    public ISoundSource? PlayLoopAudio(DBMusic type, GameObject? Parent = null, string? name = null, float volume = 1f)
+    public AudioSource? PlayLoopAudio(DBMusic type, GameObject? Parent = null, string? name = null, float volume = 1f)
     {
         var clip = FindClip(type);
         if (clip is null)
@@ -126,7 +126,7 @@ public sealed class AudioMananger : Behaviour
         }
         var go = new GameObject(type.ToString());
         if (Parent is not null) go.transform.SetParent(Parent.transform, false);
-        var source = SoundFacility.AddSource(go);
+        var source = go.AddComponent<AudioSource>();
         source.playOnAwake = false;
         source.clip = clip;
         source.loop = true;
@@ -154,12 +154,12 @@ public sealed class AudioMananger : Behaviour
     public void UnMuteLoopSound() => SetVolumes(LoopSound, 1f);
 
     /// <summary>Walks a loop list from its end, dropping entries whose object is gone and setting the rest.</summary>
-    static void SetVolumes(List<ISoundSource> list, float volume)
+    static void SetVolumes(List<AudioSource> list, float volume)
     {
         for (int i = list.Count - 1; i >= 0; i--)
         {
             var source = list[i];
-            if (source is not Object o || !IsAlive(o) || !IsAlive(source.gameObject))
+            if (!IsAlive(source) || !IsAlive(source.gameObject))
             {
                 list.RemoveAt(i);
                 continue;
@@ -168,7 +168,7 @@ public sealed class AudioMananger : Behaviour
         }
     }
 
-    public void CutLoopAudio(DBMusic type, ISoundSource audio)
+    public void CutLoopAudio(DBMusic type, AudioSource audio)
     {
         audio.gameObject.name = type.ToString();
         audio.clip = FindClip(type);
@@ -197,7 +197,7 @@ public sealed class AudioMananger : Behaviour
         if (clip is null) return;
         var go = new GameObject("LoopSound");
         go.transform.SetParent(transform, false);
-        var source = SoundFacility.AddSource(go);
+        var source = go.AddComponent<AudioSource>();
         source.playOnAwake = false;
         source.clip = clip;
         source.loop = true;
@@ -225,7 +225,7 @@ public sealed class AudioMananger : Behaviour
 
     public void SoundAllPause()
     {
-        foreach (var source in SoundFacility.ActiveSources()) source.Pause();
+        foreach (var source in FindObjectsOfType<AudioSource>()) source.Pause();
     }
 
     /// <summary>Destroys the manager's direct child of that exact name (a one-shot copy without a parent).</summary>

@@ -4,9 +4,9 @@ namespace Brask.Foundation.Audio;
 public sealed class AudioObJ
 {
     public DBMusic ID;
-    public ISoundClip? audioClip;
+    public AudioClip? audioClip;
 
-    public AudioObJ(DBMusic DBMusic, ISoundClip? gameObject)
+    public AudioObJ(DBMusic DBMusic, AudioClip? gameObject)
     {
         ID = DBMusic;
         audioClip = gameObject;

@@ -22,8 +22,9 @@ public sealed class LevelContentTests : IDisposable
     static LoadPlayerWaveAb LoadShipped()
     {
         using var log = new LogCapture();
+        new GameObject("Resource").AddComponent<Resource>();     // its start begins both bundle reads
+        Runtime.Step(Stepping.Frame);
         var loader = LoadPlayerWaveAb.Get;
-        loader.Info();
         Stepping.Until(() => loader.IsLoadDone);
         Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warning);
         return loader;
@@ -70,6 +71,8 @@ public sealed class LevelContentTests : IDisposable
         Assert.True(npc.transform.parent == wave.transform, where + " must be a direct child of its wave");
         Assert.True(npc.gameObject.activeSelf, where + " is hidden");
         Assert.Equal(8, npc.gameObject.layer);
+        Assert.NotNull(npc.GetComponent<BoxCollider>());
+        Assert.NotNull(npc.GetComponent<Animation>());
         Assert.NotNull(npc.transform.Find("Bone001/AK47/BulletPos"));
         Assert.NotNull(npc.transform.Find(HandBone));
         var head = npc.GetComponentInChildren<ColliderBasic>(includeInactive: true);
@@ -77,6 +80,7 @@ public sealed class LevelContentTests : IDisposable
         Assert.Equal("Head", head.name);
         Assert.Equal("Head", head.tag);
         Assert.Equal(8, head.gameObject.layer);
+        Assert.NotNull(head.GetComponent<SphereCollider>());
 
         Assert.NotEmpty(npc.movePosList);
         foreach (var point in npc.movePosList)
@@ -125,6 +129,23 @@ public sealed class LevelContentTests : IDisposable
         var route = level.transform.GetChild(1).GetComponent<PathPosMananger>()!;
         Assert.Equal(new[] { "P1", "P2", "P3" }, route.pathRedacts.Select(p => p.name));
         Assert.Same(level.transform.GetChild(1), route.pathRedacts[0].transform.parent);
+
+        // from its wave point the player's aim reaches each enemy's head at its cover point
+        foreach (var (wave, point) in new[] { ("Wave1", 0), ("Wave2", 2) })
+        {
+            var eye = route.pathRedacts[point].transform.position + new Vector3(0, 1.6f, 0);
+            foreach (var enemy in waves.Find(wave)!.GetComponentsInChildren<Npc>())
+            {
+                enemy.gameObject.SetActive(true);              // enemies wait hidden until their wave opens
+                enemy.Stop();
+                enemy.transform.localPosition = enemy.movePosList[^1].transform.localPosition;
+                var head = enemy.transform.Find("Bip001/Bip001 Pelvis/Bip001 Spine/Bip001 Spine1/Bip001 Neck/Head")!;
+                var ray = new Ray(eye, (head.position - eye).normalized);
+                Assert.True(Physics.Raycast(ray, out var hit, 100f, 1 << 8), $"{enemy.name} out of reach");
+                Assert.Equal("Head", hit.collider!.name);
+                Assert.InRange(hit.distance, 4f, 25f);
+            }
+        }
     }
 
     static bool IsMissingSound(string message) =>

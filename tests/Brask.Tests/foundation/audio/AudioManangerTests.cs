@@ -9,8 +9,6 @@ namespace Brask.Tests.Foundation.Audio;
 [Collection("Game")]
 public sealed class AudioManangerTests : IDisposable
 {
-    sealed record TestClip(string name, float length) : ISoundClip;
-
     readonly GameDriver _game;
     readonly PlayerInfo _save;
     readonly AudioMananger _audio;
@@ -21,16 +19,26 @@ public sealed class AudioManangerTests : IDisposable
         MyGame.Initialize();
         _save = SaveManangr.Get.PlayerInfo;
         var res = new GameObject("Resource").AddComponent<Resource>();
+        res.AudioDic.Clear();                              // short test clips in place of the synthesised sounds
         foreach (var id in Enum.GetValues<DBMusic>())
-            if (id != DBMusic.Victory) res.AudioDic.Add(new AudioObJ(id, new TestClip(id.ToString(), 0.5f)));
+            if (id != DBMusic.Victory) res.AudioDic.Add(new AudioObJ(id, Clip(id.ToString(), 0.5f)));
         _audio = AudioMananger.GetAudioMananger();
     }
 
     public void Dispose() => _game.Dispose();
 
-    List<ISoundSource> OneShots(string name) =>
+    /// <summary>A clip of <paramref name="seconds"/> of a quiet tone.</summary>
+    static AudioClip Clip(string name, float seconds)
+    {
+        int frames = (int)(seconds * 22050);
+        var clip = AudioClip.Create(name, frames, 1, 22050);
+        clip.SetData(Enumerable.Range(0, frames).Select(i => 0.1f * MathF.Sin(i * 0.1f)).ToArray(), 0);
+        return clip;
+    }
+
+    List<AudioSource> OneShots(string name) =>
         Enumerable.Range(0, _audio.transform.childCount).Select(i => _audio.transform.GetChild(i))
-            .Where(t => t.name == name && Object.IsAlive(t.gameObject)).Select(t => t.GetComponent<ISoundSource>()!).ToList();
+            .Where(t => t.name == name && Object.IsAlive(t.gameObject)).Select(t => t.GetComponent<AudioSource>()!).ToList();
 
     [Fact]
     public void With_sound_off_nothing_plays_and_loops_are_made_silent_until_unmuted()
@@ -113,7 +121,7 @@ public sealed class AudioManangerTests : IDisposable
         Assert.Same(_audio.transform, flat.gameObject.transform.parent);
         Assert.Equal(0f, flat.spatialBlend);
         Assert.Equal(0.8f, flat.volume);
-        Assert.False(flat.linearRolloff);
+        Assert.Equal(AudioRolloffMode.Logarithmic, flat.rolloffMode);
         Assert.False(flat.loop);
         Assert.True(flat.isPlaying);
 
@@ -122,7 +130,7 @@ public sealed class AudioManangerTests : IDisposable
         var placed = _audio.LastAudioSource!;
         Assert.Same(enemy.transform, placed.gameObject.transform.parent);
         Assert.Equal(1f, placed.spatialBlend);
-        Assert.True(placed.linearRolloff);
+        Assert.Equal(AudioRolloffMode.Linear, placed.rolloffMode);
         enemy.transform.position = new Vector3(4, 0, 9);
         Assert.Equal(enemy.transform.position, placed.gameObject.transform.position);
 
@@ -140,7 +148,7 @@ public sealed class AudioManangerTests : IDisposable
             _audio.PalyerEmenySoundPlay(DBMusic.HitDie);
             var s = _audio.LastAudioSource!;
             Assert.InRange(s.pitch, 0.78f, 1.11f);
-            Assert.Equal(s.pitch != 1f, s.linearRolloff);
+            Assert.Equal(s.pitch != 1f, s.rolloffMode == AudioRolloffMode.Linear);
             Stepping.Frames(11, 0.05f);
         }
     }
@@ -242,22 +250,22 @@ public sealed class AudioManangerTests : IDisposable
     [Fact]
     public void Content_objects_play_clips_on_themselves_or_their_first_child()
     {
-        var clip = new TestClip("Door", 1f);
+        var clip = Clip("Door", 1f);
         var bare = new GameObject("Bare").AddComponent<AudioEvent>();
         var child = new GameObject("Speaker");
         child.transform.SetParent(bare.transform);
         Runtime.Step(Stepping.Frame);
         bare.PlaySound(clip);                              // no source of its own: nothing
-        Assert.Null(child.GetComponent<ISoundSource>());
+        Assert.Null(child.GetComponent<AudioSource>());
 
         bare.PlaySoundInChild(clip);
-        var added = child.GetComponent<ISoundSource>()!;
+        var added = child.GetComponent<AudioSource>()!;
         Assert.Same(clip, added.clip);
         Assert.True(added.isPlaying);
         Assert.False(added.playOnAwake);
 
         var other = new GameObject("Other").AddComponent<AudioEvent>();
-        var kept = SoundFacility.AddSource(new GameObject("Kept"));
+        var kept = new GameObject("Kept").AddComponent<AudioSource>();
         kept.gameObject.transform.SetParent(other.transform);
         kept.volume = 0.2f;
         other.PlaySound2(clip);
