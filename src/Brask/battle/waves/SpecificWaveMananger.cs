@@ -102,8 +102,9 @@ public class SpecificWaveMananger : Behaviour
         _sunsec += Time.fixedDeltaTime;
         if (_sunsec >= 1f)
         {
+            // The remainder is kept: a second of the countdown is a second of game time.
             _sec -= 1;
-            _sunsec = 0f;
+            _sunsec -= 1f;
         }
         if (_Time <= 0 && _sec <= 10 && _sec > 0) BattleScreenLink.HitSpnieShow2?.Invoke();
         if (_sec >= 1)
