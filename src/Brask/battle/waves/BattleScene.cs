@@ -21,8 +21,8 @@ public static class BattleScene
     public static void Build(string sceneName)
     {
         var theme = BattleSceneTheme.Find(sceneName) ?? BattleSceneTheme.All[0];
-        if (GameMananger._instance is not null && CurrentLevel.source is null)
-            CurrentLevel.source = () => GameMananger._instance?.SceneIndex ?? 1;
+        if (GameMananger._instance is null) EnterWithoutHub(theme);
+        if (CurrentLevel.source is null) CurrentLevel.source = () => GameMananger._instance?.SceneIndex ?? 1;
         BattleAssets.EnsureResource();
         BattleScreenLink.levelGold = 0;
 
@@ -33,6 +33,32 @@ public static class BattleScene
         if (row is not null && row.Type != ClassEnum.Type.One)
             new GameObject("SpecificWaveMananger").AddComponent<SpecificWaveMananger>();
 
+        var loader = LoadPlayerWaveAb.Get;
+        if (loader.IsLoadDone) PlaceLevel(theme);
+        else
+        {
+            // Entered before the bundles were read (straight from the command line): the level follows the read.
+            loader.Info();
+            world.AddComponent<BattleLevelWait>().Begin(() => loader.IsLoadDone, () => PlaceLevel(theme));
+        }
+    }
+
+    /// <summary>
+    /// A battle scene started directly (the desktop's --scene option) has no hub before it: the run's start-up
+    /// objects are made here and the level is the setting "Level", else the first level of this setting.
+    /// </summary>
+    static void EnterWithoutHub(BattleSceneTheme theme)
+    {
+        Foundation.Scenes.StartUpObjects.Create();
+        var controller = GameMananger._instance;
+        if (controller is null) return;
+        int first = Data.SceneData.Find(r => r.Scene > 0 && r.SceneName == theme.name)?.Scene ?? 1;
+        controller.SceneIndex = int.TryParse(Settings.Get("Level", ""), out int n) && n > 0 ? n : first;
+        controller.InstanceGameData();
+    }
+
+    static void PlaceLevel(BattleSceneTheme theme)
+    {
         var level = new GameObject("StartLoad");
         level.SetActive(false);
         level.AddComponent<StartLoad>().Y = 0f;
@@ -45,6 +71,7 @@ public static class BattleScene
             camera.backgroundColor = theme.sky;
             camera.clearFlags = CameraClearFlags.SolidColor;
         }
+        var row = BattleLevel.Row;
         if (row is { SceneType: 1 }) PlayerAuxiliary._instance?.Info(row.Type);
     }
 
