@@ -72,6 +72,8 @@ public static class BattleScene
             camera.clearFlags = CameraClearFlags.SolidColor;
         }
         var row = BattleLevel.Row;
+        CompanionModels.EnsureFor(row);
+        // Stand-in for the gun controller, which shows the companions of the level's kind when it starts.
         if (row is { SceneType: 1 }) PlayerAuxiliary._instance?.Info(row.Type);
     }
 
