@@ -18,14 +18,11 @@ public class Bullet : Behaviour
 
     protected override void Awake() => Renderer ??= GetComponentInChildren<MeshRenderer>(includeInactive: true);
 
-    /// <summary>Gives a pooled shot model its flight and a small burst where it lands.</summary>
+    /// <summary>Gives a pooled shot model its flight (shots land at the player's eye, so they carry no burst of their own).</summary>
     public static Bullet Fit(GameObject shot)
     {
         var bullet = shot.AddComponent<Bullet>();
         bullet.Renderer ??= shot.GetComponentInChildren<MeshRenderer>(includeInactive: true);
-        var hit = Instantiate(NpcModels.HitParticle, shot.transform);
-        hit.transform.localPosition = Vector3.zero;
-        bullet.HitPar = hit.GetComponent<ParticleSystem>();
         return bullet;
     }
 
