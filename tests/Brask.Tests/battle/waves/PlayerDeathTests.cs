@@ -66,4 +66,19 @@ public sealed class PlayerDeathTests : IDisposable
         _f.Game.Step(1.1f);
         Assert.True(hero.IsResurrection);
     }
+
+    [Fact]
+    public void A_hero_special_level_sets_the_objective_when_the_skill_choice_comes_after_the_first_frame()
+    {
+        _f.Game.Controller.gameType = ClassEnum.GameType.Hero;
+        _f.Row.Type = ClassEnum.Type.ZhiLiao;
+        var objective = new GameObject("Objective").AddComponent<SpecificWaveMananger>();
+        var body = _f.Player();
+        Brask.Battle.Controller.HeroChainLink.Hero.maxhp = 140f;
+        _f.Game.StepFrames(3);                  // the skill choice takes a while
+        Assert.Equal(0f, objective._Maxhp);
+        body.MStart();
+        Assert.Equal(140f, objective._Maxhp);
+        Assert.Equal(140f, objective._hp);
+    }
 }
