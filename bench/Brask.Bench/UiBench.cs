@@ -64,15 +64,8 @@ public class UiBench
         HitTest();
     }
 
-    static T Add<T>(Component parent, string name, Vector2 position, Vector2 size) where T : Component, new()
-    {
-        var go = new GameObject(name);
-        var rt = go.AddComponent<RectTransform>();
-        rt.SetParent(parent.transform, false);
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-        return go.GetComponent<T>() ?? go.AddComponent<T>();
-    }
+    static T Add<T>(Component parent, string name, Vector2 position, Vector2 size) where T : Component, new() =>
+        UIBuild.Add<T>(parent, name, position, size);
 
     [GlobalCleanup]
     public void Cleanup() => Runtime.Reset();

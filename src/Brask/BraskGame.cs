@@ -1,4 +1,3 @@
-using Brask.Battle.Waves;
 using Brask.Foundation.Scenes;
 
 namespace Brask;
@@ -14,7 +13,6 @@ public static class BraskGame
     /// <summary>Registers every scene of the game with the scene manager (again after each runtime reset).</summary>
     public static void RegisterScenes()
     {
-        SceneManager.Register(BootScene.SceneName, BootScene.Build);
-        BattleScene.RegisterAll();
+        GameScenes.RegisterAll();
     }
 }

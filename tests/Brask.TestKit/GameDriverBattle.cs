@@ -14,8 +14,8 @@ public sealed partial class GameDriver
     /// </summary>
     public void StartBattle(int level, ClassEnum.GameType mode = ClassEnum.GameType.Start)
     {
+        SetLevel(level);
         var controller = Controller;
-        controller.SceneIndex = level;
         controller.gameType = mode;
         controller.InstanceGameData();
         foreach (string scene in new[] { Constant.BalanceSceneName, Constant.StartSceneName, Constant.LoadSceneName })
@@ -32,6 +32,13 @@ public sealed partial class GameDriver
         var row = Data.GetSceneData(level) ?? throw new InvalidOperationException($"No level row {level}");
         SceneManager.LoadScene(row.SceneName);
         StepFrames(2);
+    }
+
+    /// <summary>Makes <paramref name="level"/> the current level for the controller and the scene loaders.</summary>
+    public void SetLevel(int level)
+    {
+        Controller.SceneIndex = level;
+        Brask.Foundation.Scenes.GameControllerLink.Current.GetSceneIndex = level;
     }
 
     /// <summary>The battle has ended (the controller left the battle scene for the results).</summary>

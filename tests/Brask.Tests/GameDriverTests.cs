@@ -44,10 +44,9 @@ public class GameDriverTests
     {
         using var game = GameDriver.Boot();
         Assert.Equal(BootScene.SceneName, game.SceneName);
-        var boot = Object.FindObjectOfType<BootScene>()!;
 
-        game.StepUntil(() => boot.progress >= 1f, maxSeconds: 2f);
-        Assert.InRange(Time.unscaledTime, BootScene.FillSeconds, BootScene.FillSeconds + 0.05f);
+        game.StepUntil(() => game.SceneName == "StartScene", maxSeconds: 5f);
+        Assert.InRange(game.Frames, 100, 103);   // the boot screen counts to 100 % one frame at a time
 
         int before = game.Frames;
         var ex = Assert.Throws<TimeoutException>(() => game.StepUntil(() => false, maxSeconds: 0.5f));
@@ -60,13 +59,13 @@ public class GameDriverTests
     {
         using var game = GameDriver.Boot();
         var list = new DrawList();
-        game.Step(0.75f);
+        game.StepFrames(50);
         FrameBuilder.Build(list);
 
-        var text = Assert.Single(list.commands.ToArray(), c => c.kind == DrawCommandKind.Text);
-        Assert.Equal(BraskGame.Title, text.text);
-        var bars = list.commands.ToArray().Where(c => c.kind == DrawCommandKind.RoundedRect).ToArray();
-        Assert.Equal(2, bars.Length);
-        Assert.InRange(bars[1].rect.width / bars[0].rect.width, 0.45f, 0.55f);
+        var texts = list.commands.ToArray().Where(c => c.kind == DrawCommandKind.Text).Select(c => c.text).ToArray();
+        Assert.Contains(BraskGame.Title, texts);
+        var bar = GameObject.Find("Canvas/PercentSlider")!.GetComponent<Brask.Engine.UI.Slider>()!;
+        Assert.InRange(bar.value, 0.4f, 0.6f);                     // about half way through the 100 frames
+        Assert.Contains($"{MathF.Round(bar.value * 100f)}%", texts);
     }
 }

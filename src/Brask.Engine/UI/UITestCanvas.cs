@@ -171,32 +171,11 @@ public static class UITestCanvas
         _ = sceneName;
     }
 
-    static T Add<T>(Component parent, string name, Vector2 position, Vector2 size) where T : Component, new()
-    {
-        var go = new GameObject(name);
-        var rt = go.AddComponent<RectTransform>();
-        rt.SetParent(parent.transform, false);
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-        return go.GetComponent<T>() ?? go.AddComponent<T>();
-    }
+    static T Add<T>(Component parent, string name, Vector2 position, Vector2 size) where T : Component, new() =>
+        UIBuild.Add<T>(parent, name, position, size);
 
-    static Text Label(Component parent, string name, Vector2 position, Vector2 size, string text, int fontSize, TextAnchor alignment, Color color)
-    {
-        var t = Add<Text>(parent, name, position, size);
-        t.text = text;
-        t.fontSize = fontSize;
-        t.alignment = alignment;
-        t.color = color;
-        t.raycastTarget = false;
-        return t;
-    }
+    static Text Label(Component parent, string name, Vector2 position, Vector2 size, string text, int fontSize, TextAnchor alignment, Color color) =>
+        UIBuild.Label(parent, name, position, size, text, fontSize, color, alignment);
 
-    static void Stretch(RectTransform rt)
-    {
-        rt.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.one;
-        rt.sizeDelta = Vector2.zero;
-        rt.anchoredPosition = Vector2.zero;
-    }
+    static void Stretch(RectTransform rt) => UIBuild.Stretch(rt);
 }

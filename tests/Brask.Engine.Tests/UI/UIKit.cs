@@ -16,15 +16,8 @@ internal static class UIKit
     }
 
     /// <summary>A child with a centred rectangle of <paramref name="size"/> at <paramref name="position"/> (canvas units from the parent's centre).</summary>
-    public static T Add<T>(Component parent, string name, Vector2 position, Vector2 size) where T : Component, new()
-    {
-        var go = new GameObject(name);
-        var rt = go.AddComponent<RectTransform>();
-        rt.SetParent(parent.transform, false);
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-        return go.GetComponent<T>() ?? go.AddComponent<T>();
-    }
+    public static T Add<T>(Component parent, string name, Vector2 position, Vector2 size) where T : Component, new() =>
+        UIBuild.Add<T>(parent, name, position, size);
 
     public static RectTransform Rect(Component parent, string name, Vector2 position, Vector2 size) => Add<RectTransform>(parent, name, position, size);
 

@@ -12,17 +12,10 @@ namespace Brask.Battle.Waves;
 /// </summary>
 public static class BattleScene
 {
-    /// <summary>Registers every battle scene with the scene manager.</summary>
-    public static void RegisterAll()
-    {
-        foreach (var theme in BattleSceneTheme.All) SceneManager.Register(theme.name, Build);
-    }
-
     public static void Build(string sceneName)
     {
         var theme = BattleSceneTheme.Find(sceneName) ?? BattleSceneTheme.All[0];
         if (GameMananger._instance is null) EnterWithoutHub(theme);
-        if (CurrentLevel.source is null) CurrentLevel.source = () => GameMananger._instance?.SceneIndex ?? 1;
         BattleAssets.EnsureResource();
         BattleScreenLink.levelGold = 0;
 
@@ -54,6 +47,7 @@ public static class BattleScene
         if (controller is null) return;
         int first = Data.SceneData.Find(r => r.Scene > 0 && r.SceneName == theme.name)?.Scene ?? 1;
         controller.SceneIndex = int.TryParse(Settings.Get("Level", ""), out int n) && n > 0 ? n : first;
+        Foundation.Scenes.GameControllerLink.Current.GetSceneIndex = controller.SceneIndex;
         controller.InstanceGameData();
     }
 

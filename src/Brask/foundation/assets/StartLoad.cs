@@ -16,7 +16,7 @@ public sealed class StartLoad : Behaviour
     {
         PlayerInfo = SaveManangr.Get.PlayerInfo;
         // Rows past the campaign replay a campaign layout: their WaveID names it.
-        int n = Brask.Battle.Waves.BattleLevel.LayoutOf(CurrentLevel.GetSceneIndex);
+        int n = Brask.Battle.Waves.BattleLevel.LayoutOf(Brask.Battle.Waves.BattleLevel.SceneIndex);
         var loader = LoadPlayerWaveAb.Get;
 
         var wave = loader.LoadWaveObj("Wave" + n);

@@ -1,46 +1,43 @@
+using Brask.Engine.UI;
+using Brask.Foundation.Ui;
+
 namespace Brask.Foundation.Scenes;
 
-/// <summary>
-/// The first screen: the game's name and a loading bar that fills over <see cref="FillSeconds"/>.
-/// Drawn straight to the screen, before any UI exists.
-/// </summary>
-public sealed class BootScene : ScreenDrawer
+/// <summary>The first scene: the boot screen that loads the hub behind a progress bar (the run's start-up runs as it is built).</summary>
+public static class BootScene
 {
     public const string SceneName = "BootScene";
-    public const float FillSeconds = 1.5f;
 
-    static readonly Color Background = new(0.07f, 0.09f, 0.12f);
-    static readonly Color TitleColor = new(0.96f, 0.78f, 0.25f);
-    static readonly Color BarBack = new(0.22f, 0.25f, 0.3f);
-    static readonly Color BarFill = new(0.35f, 0.75f, 0.4f);
-
-    float _elapsed;
-
-    /// <summary>How full the bar is, 0 to 1.</summary>
-    public float progress => Mathf.Clamp01(_elapsed / FillSeconds);
-
-    /// <summary>Builds the scene: the objects that live for the whole run, and one object carrying this drawer.</summary>
     public static void Build(string sceneName)
     {
         StartUpObjects.Create();
-        new GameObject(sceneName).AddComponent<BootScene>();
-    }
+        var canvas = UiLayout.Canvas();
+        var bg = UiLayout.Stretch(UiLayout.Add<Image>(canvas, "Background", Vector2.zero, Vector2.zero));
+        bg.color = new Color(0.07f, 0.09f, 0.12f);
+        bg.raycastTarget = false;
 
-    protected override void Update() => _elapsed += Time.unscaledDeltaTime;
+        var title = UiLayout.Label(canvas, "Title", new Vector2(0, 260), new Vector2(1000, 220), BraskGame.Title, 180, new Color(0.96f, 0.78f, 0.25f));
+        title.gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.8f);
 
-    public override void OnDraw(DrawList list)
-    {
-        float w = Screen.width, h = Screen.height;
-        list.clearColor = Background;
-        list.FillRect(new Rect(0, 0, w, h), Background);
+        var icon = UiLayout.Add<Image>(canvas, "Icon", new Vector2(0, -60), new Vector2(160, 160));
+        icon.sprite = SpriteFactory.Badge("BootIcon", 128, new Color(0.85f, 0.3f, 0.2f), new Color(0.96f, 0.78f, 0.25f));
+        icon.raycastTarget = false;
 
-        float titleSize = MathF.Round(w * 0.16f);
-        list.DrawText(BraskGame.Title, new Rect(0, h * 0.55f, w, titleSize * 1.2f), titleSize, TitleColor);
+        var slider = UiLayout.ProgressBar(canvas, "PercentSlider", new Vector2(0, -420), new Vector2(760, 44),
+            new Color(0.22f, 0.25f, 0.3f), new Color(0.35f, 0.75f, 0.4f));
+        slider.gameObject.SetActive(false);   // the boot screen shows it when it starts
+        var percent = UiLayout.Label(canvas, "text_Percent", new Vector2(0, -490), new Vector2(400, 70), "0%", 44, Color.white);
 
-        float barW = w * 0.7f, barH = MathF.Max(8f, h * 0.02f);
-        var bar = new Rect((w - barW) * 0.5f, h * 0.35f, barW, barH);
-        list.FillRoundedRect(bar, barH * 0.5f, BarBack);
-        if (progress > 0f)
-            list.FillRoundedRect(new Rect(bar.x, bar.y, barW * progress, barH), barH * 0.5f, BarFill);
+        var enter = UiLayout.Button(canvas, "btn_Click", new Vector2(0, -640), new Vector2(420, 130), "", UiLayout.Accent);
+        enter.gameObject.SetActive(false);    // the skip control stays hidden: the load starts by itself
+
+        var screen = canvas.gameObject.AddComponent<Boot.Scene>();
+        screen.PercentSlider = slider;
+        screen.text_Percent = percent;
+        screen.newicon = icon;
+        screen.btn_Click = enter;
+        screen.text_EnterGame = enter.transform.Find("Text")?.GetComponent<Text>();
+        enter.onClick.AddListener(screen.Click);
+        _ = sceneName;
     }
 }

@@ -18,7 +18,10 @@ sealed class BattleFixture : IDisposable
     public BattleFixture(int level = 3)
     {
         Game.StepFrames(1);
-        Game.Controller.SceneIndex = level;
+        // The boot screen moves on to the hub by itself: the fixture's objects live in the hub's scene instead.
+        SceneManager.LoadScene(Constant.StartSceneName);
+        Game.StepFrames(1);
+        Game.SetLevel(level);
         Game.Controller.InstanceGameData();
         Game.Controller.InitDiff = 1f;
         foreach (string scene in new[] { Constant.BalanceSceneName, Constant.StartSceneName })
@@ -26,7 +29,7 @@ sealed class BattleFixture : IDisposable
         Brask.Battle.Enemies.BattleAssets.EnsureResource();
     }
 
-    public SceneData Row => Data.GetSceneData(Game.Controller.SceneIndex)!;
+    public SceneData Row => Data.GetSceneData(BattleLevel.SceneIndex)!;
 
     public WaveMnanger Manager => WaveMnanger._instance!;
 

@@ -28,7 +28,7 @@ public sealed class EnemyTests : IDisposable
     [InlineData(12, 12, 12)]
     public void Hit_points_come_from_the_highest_level_when_replaying_an_early_one(int level, int highest, int rowUsed)
     {
-        _f.Game.Controller.SceneIndex = level;
+        _f.Game.SetLevel(level);
         _f.Game.Save.wave = highest;
         _f.Level(1);
         var npc = _f.Enemies[0];

@@ -1,0 +1,101 @@
+using Brask.Foundation.Assets;
+using Brask.Foundation.Assets.ABFrameWork;
+using Brask.Foundation.Data;
+using Brask.Foundation.Scenes;
+using Brask.TestKit;
+
+namespace Brask.Tests.Foundation.Scenes;
+
+[Collection("Game")]
+public class LoadingScreenTests
+{
+    /// <summary>Boots to the hub, enters level 1's loading screen and records its percentage at the end of every frame until the battle scene is in.</summary>
+    static (List<string> texts, List<float> bars, GameDriver game) Load(float loadSeconds, int maxFrames = 400)
+    {
+        var game = GameDriver.Boot();
+        game.StepUntil(() => game.SceneName == Constant.StartSceneName, maxSeconds: 5f);
+        SceneFlowTests.WaitForBundles(game);
+        SceneManager.asyncLoadSeconds = loadSeconds;
+        GameControllerLink.Current.GetSceneIndex = 1;
+        LoadScene.CutScene(Constant.LoadSceneName);
+        game.StepFrames(1);
+        Assert.Equal(Constant.LoadSceneName, game.SceneName);
+
+        var texts = new List<string>();
+        var bars = new List<float>();
+        string battle = Data.GetSceneData(1)!.SceneName;
+        for (int i = 0; i < maxFrames && game.SceneName != battle; i++)
+        {
+            game.StepFrames(1);
+            var screen = Object.FindObjectOfType<LoadScene>();
+            if (screen is null) break;
+            texts.Add(screen.text_Percent!.text);
+            bars.Add(screen.PercentSlider!.value);
+        }
+        return (texts, bars, game);
+    }
+
+    static int Number(string percent)
+    {
+        Assert.EndsWith("%", percent);
+        return int.Parse(percent[..^1]);
+    }
+
+    [Theory]
+    [InlineData(0f)]        // at 0.9 after the first frame
+    [InlineData(0.5f)]      // about 30 frames below 0.9
+    [InlineData(1.5f)]      // about 90 frames below 0.9
+    public void The_display_shows_the_load_then_counts_on_from_the_frames_it_took_to_100(float loadSeconds)
+    {
+        var (texts, bars, game) = Load(loadSeconds);
+        using var run = game;
+        Assert.Equal(Data.GetSceneData(1)!.SceneName, game.SceneName);
+        var numbers = texts.Select(Number).ToList();
+        Assert.Equal(100, numbers[^1]);
+
+        // the tail counts one per frame up to 100, and the bar follows it
+        int tailStart = numbers.Count - 1;
+        while (tailStart > 0 && numbers[tailStart - 1] == numbers[tailStart] - 1) tailStart--;
+        var load = numbers.Take(tailStart).ToList();
+        Assert.All(load, n => Assert.InRange(n, 0, 90));
+        Assert.Equal(load.OrderBy(n => n), load);                        // the load only rises
+        for (int i = tailStart; i < numbers.Count; i++) Assert.Equal(numbers[i] / 100f, bars[i], 4);
+        Assert.InRange(numbers[tailStart], tailStart + 1, tailStart + 3);  // it goes on from the frames the load took
+        Assert.InRange(load.Count, (int)(loadSeconds * 60f) - 1, (int)(loadSeconds * 60f) + 2);
+    }
+
+    [Fact]
+    public void A_load_of_100_frames_or_more_lets_the_scene_in_without_counting_on()
+    {
+        var (texts, _, game) = Load(loadSeconds: 2f);
+        using var run = game;
+        Assert.Equal(Data.GetSceneData(1)!.SceneName, game.SceneName);
+        var numbers = texts.Select(Number).ToList();
+        Assert.All(numbers, n => Assert.InRange(n, 0, 90));
+        Assert.InRange(numbers.Count, 110, 125);
+    }
+
+    [Fact]
+    public void The_battle_waits_at_100_percent_until_both_bundles_are_loaded()
+    {
+        using var game = GameDriver.Boot();
+        game.StepUntil(() => game.SceneName == Constant.StartSceneName, maxSeconds: 5f);
+        SceneFlowTests.WaitForBundles(game);
+        var bundles = LoadPlayerWaveAb.Get;
+        bundles.playerLoader = new SingleAssetLoader(PathTools.AB_PlayerPath, null);   // reads not begun yet
+        bundles.waveLoader = new SingleAssetLoader(PathTools.AB_WavePath, null);
+        GameControllerLink.Current.GetSceneIndex = 1;
+        LoadScene.CutScene(Constant.LoadSceneName);
+        game.StepFrames(200);
+        Assert.Equal(Constant.LoadSceneName, game.SceneName);
+        Assert.Equal("100%", Object.FindObjectOfType<LoadScene>()!.text_Percent!.text);
+
+        bundles.StartCoroutine(bundles.playerLoader.LoadAB());
+        game.StepFrames(5);
+        Assert.Equal(Constant.LoadSceneName, game.SceneName);       // one bundle is not enough
+        bundles.StartCoroutine(bundles.waveLoader.LoadAB());
+        SceneFlowTests.WaitForBundles(game);
+        game.StepFrames(1);
+        Assert.Equal(Data.GetSceneData(1)!.SceneName, game.SceneName);
+    }
+}
