@@ -24,7 +24,7 @@ public static class BattleScene
 
         var row = BattleLevel.Row;
         if (row is not null && row.Type != ClassEnum.Type.One)
-            new GameObject("SpecificWaveMananger").AddComponent<SpecificWaveMananger>();
+            SpecificWaveManangerLayout.Build();
 
         var loader = LoadPlayerWaveAb.Get;
         if (loader.IsLoadDone) PlaceLevel(theme);
