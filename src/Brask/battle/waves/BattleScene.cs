@@ -16,6 +16,13 @@ public static class BattleScene
     {
         var theme = BattleSceneTheme.Find(sceneName) ?? BattleSceneTheme.All[0];
         if (GameMananger._instance is null) EnterWithoutHub(theme);
+        // Stand-in: the loading screen lets the battle in through its controller link; until the controller is that
+        // link, the controller's own battle state is opened here (a battle that has not ended).
+        if (GameMananger._instance is { } controller && !ReferenceEquals(Foundation.Scenes.GameControllerLink.Current, controller))
+        {
+            controller.SceneIndex = BattleLevel.SceneIndex;
+            controller.WaveDataReset();
+        }
         BattleAssets.EnsureResource();
         BattleScreenLink.levelGold = 0;
 

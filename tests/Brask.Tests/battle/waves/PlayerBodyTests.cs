@@ -141,4 +141,23 @@ public sealed class PlayerBodyTests : IDisposable
         _f.Game.Step(3.1f);
         Assert.Equal(Constant.BalanceSceneName, _f.Game.SceneName);
     }
+
+    [Theory]
+    [InlineData(12.345f, "- 12.3")]
+    [InlineData(0f, "MISS")]                    // a dodged or blocked hit
+    public void The_objective_shows_each_hit_as_a_floating_number(float damage, string shown)
+    {
+        _f.Row.Type = ClassEnum.Type.ZhiLiao;
+        var display = SpecificWaveManangerLayout.Build();
+        display.SetHp(100f);
+        display.Damage(damage);
+        var number = display.GetComponentsInChildren<TextMoveSpacal>().Last(n => n.gameObject.activeSelf);
+        Assert.Equal(shown, number._Text!.text);
+        Assert.Equal(100f - damage, display._hp, 3);
+        _f.Game.Step(0.6f);
+        Assert.Equal((100f - damage) / 100f, display._slider!.fillAmount, 3);
+        Assert.False(display._time_Text!.gameObject.activeSelf);   // a rescue has no countdown
+        _f.Game.Step(1.1f);
+        Assert.False(Object.IsAlive(number));
+    }
 }
