@@ -1,6 +1,7 @@
 using Brask.Battle.Controller;
 using Brask.Foundation.Data;
 using Brask.Foundation.Save;
+using Brask.Foundation.Scenes;
 using Brask.Services;
 
 namespace Brask.TestKit;
@@ -93,6 +94,21 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>The stand-in advert player, which tests tell to reward, close or fail.</summary>
     public StandInAdPlayer Adverts =>
         AdManager.Instance?.AdPlayer as StandInAdPlayer ?? throw new InvalidOperationException("There is no stand-in advert player");
+
+    /// <summary>
+    /// Enters a level the way the hub does: the controller is told the level, whether it is the mode's newest one
+    /// and the mode, then the loading screen is entered with fresh battle counters. Step on to reach the battle.
+    /// </summary>
+    public void StartLevel(int level, bool isNewWave, ClassEnum.GameType mode = ClassEnum.GameType.Start)
+    {
+        var c = Controller;
+        c.GetSceneIndex = level;
+        c._isselectWave = level;
+        c.isNewWave = isNewWave;
+        c.GetGameType = mode;
+        if (mode == ClassEnum.GameType.Start) c.startgametime = Clock.Now;
+        LoadScene.CutScene(Constant.LoadSceneName);
+    }
 
     /// <summary>Steps whole frames covering <paramref name="seconds"/> (at least one frame for any positive time).</summary>
     public void Step(float seconds)

@@ -34,12 +34,8 @@ public sealed partial class GameDriver
         StepFrames(2);
     }
 
-    /// <summary>Makes <paramref name="level"/> the current level for the controller and the scene loaders.</summary>
-    public void SetLevel(int level)
-    {
-        Controller.SceneIndex = level;
-        Brask.Foundation.Scenes.GameControllerLink.Current.GetSceneIndex = level;
-    }
+    /// <summary>Makes <paramref name="level"/> the current level.</summary>
+    public void SetLevel(int level) => Controller.SceneIndex = level;
 
     /// <summary>The battle has ended (the controller left the battle scene for the results).</summary>
     public bool BattleEnded => SceneName == Constant.BalanceSceneName;

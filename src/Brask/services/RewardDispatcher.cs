@@ -1,6 +1,7 @@
 using Brask.Battle.Controller;
 using Brask.Foundation.Data;
 using Brask.Foundation.Events;
+using Brask.Foundation.Ui;
 
 namespace Brask.Services;
 
@@ -95,5 +96,5 @@ public static class RewardDispatcher
 
     static void ReportServer(Row row) => LogServerManager.Instance.LogStringEvent(row.label, "video");
 
-    static void CloseStaminaOffer() => Log.Info("Stamina offer closed");
+    static void CloseStaminaOffer() => UiMananger.Get.ClosePanel(ClassEnum.UIType.UIAddTiLiPanel);
 }

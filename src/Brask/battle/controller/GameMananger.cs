@@ -2,6 +2,7 @@ using Brask.Engine.UI;
 using Brask.Foundation.Data;
 using Brask.Foundation.Events;
 using Brask.Foundation.Save;
+using Brask.Foundation.Ui;
 using Brask.Rewards.Chests;
 using Brask.Services;
 
@@ -255,6 +256,7 @@ public sealed partial class GameMananger : Behaviour, ISaveController
     {
         gameType = ClassEnum.GameType.Start;
         Time.targetFrameRate = 60;
+        UiMananger.Get.onStart();
         StartSocialSdk();
         InitPlayerData();
         FreshMission();

@@ -1,28 +1,80 @@
+using Brask.Foundation.Assets;
+using Brask.Foundation.Audio;
 using Brask.Foundation.Data;
+using Brask.Foundation.Scenes;
+using Brask.Foundation.Ui;
 
 namespace Brask.Battle.Controller;
 
-// Calls into the foundation that are still being built elsewhere (panels, pool, audio, scene loader).
+/// <summary>What the controller asks of the foundation: the money pop-up, sounds, the bullet pool and the scene loader.</summary>
 public sealed partial class GameMananger
 {
-    void ShowMoneyPanel() => Log.Info($"Money pop-up: {NeedShowMoney} ({(WhitchRewardShow == 1 ? "gold" : "diamonds")})");
+    static readonly DBMusic?[] StreakSounds = BuildStreakSounds();
+
+    /// <summary>The kill-streak sound of each kill count up to 17: 3 → A3, 5 → A5, … 17 → A17; none for the others.</summary>
+    static DBMusic?[] BuildStreakSounds()
+    {
+        var sounds = new DBMusic?[18];
+        DBMusic[] streak = { DBMusic.A3, DBMusic.A5, DBMusic.A7, DBMusic.A9, DBMusic.A11, DBMusic.A13, DBMusic.A15, DBMusic.A17 };
+        for (int i = 0; i < streak.Length; i++) sounds[3 + 2 * i] = streak[i];
+        return sounds;
+    }
+
+    void ShowMoneyPanel()
+    {
+        UiMananger.Get.OpenUi(ClassEnum.UIType.UIMoneyPanel);
+        AudioMananger.GetAudioMananger().SoundPlay(DBMusic.GetMoney, 1f, null, 1f);
+    }
 
     void PlayStreakSound(int kills)
     {
-        string? sound = kills switch
-        {
-            3 => "A3", 5 => "A5", 7 => "A7", 9 => "A9", 11 => "A11", 13 => "A13", 15 => "A15", 17 => "A17",
-            _ => null,
-        };
-        if (sound is not null) Log.Info("Kill streak " + sound);
+        if (kills >= 0 && kills < StreakSounds.Length && StreakSounds[kills] is { } sound)
+            AudioMananger.GetAudioMananger().SoundPlay(sound, 1f, null, 1f);
     }
 
-    void ReturnBulletsToPool() { }
+    static void ReturnBulletsToPool() => ResourcesPool.Get.SetBulletParent();
 
-    bool BulletsGathered() => true;
+    static bool BulletsGathered() => ResourcesPool.Get.isRecycle;
 
-    void LoadNextHeroLevel() => SceneManager.LoadScene(LoadingScene);
+    static void LoadNextHeroLevel() => LoadScene.NotClearDataCutScene(LoadingScene);
 
-    /// <summary>The UI root tips and power pop-ups are shown under.</summary>
-    static Transform? PopUpCanvas() => GameObject.FindWithTag("Canvas")?.transform;
+    /// <summary>The UI root tips and power pop-ups are shown under: the panel manager's canvas.</summary>
+    static Transform? PopUpCanvas() => UiMananger.Get.GetCan();
+
+    /// <summary>
+    /// A new hit effect for the player's bullets: the default one when no gun-fire effect is equipped, else a copy
+    /// of the equipped effect with every part scaled to 0.3. An effect the registry lacks is logged and the default
+    /// one is used. The caller owns the copy.
+    /// </summary>
+    public ParticleSystem? GetShotEffects()
+    {
+        var res = Resource.Get;
+        if (res is null)
+        {
+            Log.Error("No asset holder has woken; there is no hit effect");
+            return null;
+        }
+        int index = playerInfo.ParticleIndex;
+        if (index != 0)
+        {
+            var effect = res.GetShotEffects(index);
+            if (effect is not null)
+            {
+                var copy = Instantiate(effect.gameObject);
+                foreach (var t in copy.GetComponentsInChildren<Transform>(includeInactive: true))
+                    t.localScale = new Vector3(0.3f, 0.3f, 0.3f);
+                return ParticlesOf(copy);
+            }
+            Log.Warning($"Gun-fire effect {index} has no hit effect; the default one is used");
+        }
+        if (res.bulletParsystem is null)
+        {
+            Log.Error("The asset holder has no default hit effect");
+            return null;
+        }
+        return ParticlesOf(Instantiate(res.bulletParsystem));
+    }
+
+    static ParticleSystem? ParticlesOf(GameObject go) =>
+        go.GetComponent<ParticleSystem>() ?? go.GetComponentInChildren<ParticleSystem>(includeInactive: true);
 }

@@ -1,5 +1,4 @@
 using Brask.Battle.Controller;
-using Brask.Foundation.Assets;
 using Brask.Foundation.Data;
 using Brask.Foundation.Save;
 
@@ -10,8 +9,8 @@ public static class BattleLevel
 {
     public static GameMananger? Controller => GameMananger._instance;
 
-    /// <summary>The current level number, as the scene loaders know it (the controller's, without them).</summary>
-    public static int SceneIndex => CurrentLevel.source is not null ? CurrentLevel.GetSceneIndex : Controller?.SceneIndex ?? 1;
+    /// <summary>The current level number (the controller's; 1 without one).</summary>
+    public static int SceneIndex => Controller?.SceneIndex ?? 1;
 
     /// <summary>The table row of the current level, or nothing.</summary>
     public static SceneData? Row => Data.GetSceneData(SceneIndex);

@@ -15,14 +15,7 @@ public static class BattleScene
     public static void Build(string sceneName)
     {
         var theme = BattleSceneTheme.Find(sceneName) ?? BattleSceneTheme.All[0];
-        if (GameMananger._instance is null) EnterWithoutHub(theme);
-        // Stand-in: the loading screen lets the battle in through its controller link; until the controller is that
-        // link, the controller's own battle state is opened here (a battle that has not ended).
-        if (GameMananger._instance is { } controller && !ReferenceEquals(Foundation.Scenes.GameControllerLink.Current, controller))
-        {
-            controller.SceneIndex = BattleLevel.SceneIndex;
-            controller.WaveDataReset();
-        }
+        EnterWithoutHub(theme);
         BattleAssets.EnsureResource();
         BattleScreenLink.levelGold = 0;
 
@@ -44,17 +37,15 @@ public static class BattleScene
     }
 
     /// <summary>
-    /// A battle scene started directly (the desktop's --scene option) has no hub before it: the run's start-up
-    /// objects are made here and the level is the setting "Level", else the first level of this setting.
+    /// A battle scene started directly (the desktop's --scene option) has no hub before it, so the current level is
+    /// not one of this setting: the level becomes the setting "Level", else the first level of this setting.
     /// </summary>
     static void EnterWithoutHub(BattleSceneTheme theme)
     {
-        Foundation.Scenes.StartUpObjects.Create();
         var controller = GameMananger._instance;
-        if (controller is null) return;
+        if (controller is null || Data.GetSceneData(controller.SceneIndex)?.SceneName == theme.name) return;
         int first = Data.SceneData.Find(r => r.Scene > 0 && r.SceneName == theme.name)?.Scene ?? 1;
         controller.SceneIndex = int.TryParse(Settings.Get("Level", ""), out int n) && n > 0 ? n : first;
-        Foundation.Scenes.GameControllerLink.Current.GetSceneIndex = controller.SceneIndex;
         controller.InstanceGameData();
     }
 

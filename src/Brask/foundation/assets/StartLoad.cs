@@ -1,3 +1,4 @@
+using Brask.Battle.Controller;
 using Brask.Foundation.Data;
 using Brask.Foundation.Save;
 
@@ -15,8 +16,10 @@ public sealed class StartLoad : Behaviour
     protected override void Awake()
     {
         PlayerInfo = SaveManangr.Get.PlayerInfo;
+        var controller = GameMananger._instance;
+        if (controller is null) Log.Error("No game controller names the level to place; level 1 is placed");
         // Rows past the campaign replay a campaign layout: their WaveID names it.
-        int n = Brask.Battle.Waves.BattleLevel.LayoutOf(Brask.Battle.Waves.BattleLevel.SceneIndex);
+        int n = Brask.Battle.Waves.BattleLevel.LayoutOf(controller?.GetSceneIndex ?? 1);
         var loader = LoadPlayerWaveAb.Get;
 
         var wave = loader.LoadWaveObj("Wave" + n);

@@ -10,7 +10,6 @@ public static class BootScene
 
     public static void Build(string sceneName)
     {
-        StartUpObjects.Create();
         var canvas = UiLayout.Canvas();
         var bg = UiLayout.Stretch(UiLayout.Add<Image>(canvas, "Background", Vector2.zero, Vector2.zero));
         bg.color = new Color(0.07f, 0.09f, 0.12f);

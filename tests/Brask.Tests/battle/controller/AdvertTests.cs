@@ -1,5 +1,6 @@
 using Brask.Foundation.Data;
 using Brask.Foundation.Events;
+using Brask.Foundation.Ui;
 using Brask.Services;
 
 namespace Brask.Tests.Battle.Controller;
@@ -108,6 +109,24 @@ public sealed class AdvertTests
         game.Controller.ShowRewardAd(kind);
         game.Adverts.Finish();
         Assert.Equal(new[] { argument }, heard);
+    }
+
+    [Fact]
+    public void The_stamina_video_refills_and_hides_the_offer_leaving_the_panel_flag_as_it_was()
+    {
+        using var game = ControllerGame.Start();
+        var heard = ControllerGame.Record(UIButtonEvent.TiLiCallBack);
+        UiMananger.Get.OpenUi(ClassEnum.UIType.UIAddTiLiPanel);
+        var offer = UiMananger.Get.GetUibasic(ClassEnum.UIType.UIAddTiLiPanel)!;
+
+        game.Controller.ShowRewardAd(3);
+        game.Adverts.Finish();
+
+        Assert.Equal(new[] { "TiLiCallBack" }, heard);
+        Assert.False(offer.gameObject.activeSelf);
+        Assert.True(game.Controller.Get_IsStopGameActivity);
+        Assert.Empty(AdjustEventManager.tracked);   // kind 3 has no attribution report
+        Assert.Contains(LogServerManager.Instance.sent, e => e.name == "广告_体力");
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Brask.Battle.Controller;
+using Brask.Foundation.Assets;
 using Brask.Foundation.Data;
 using Brask.Services;
 using Brask.TestKit;
@@ -88,6 +89,7 @@ public sealed class BattleEndTests
         game.Step(2f);
 
         Assert.Equal(1, loads);
+        Assert.True(ResourcesPool.Get.isRecycle);   // the bullets went back to the pool
         Assert.Equal(5, game.Save.wave);
         Assert.True(game.Controller.GetFailure);   // the first call's result stands
         Assert.Equal(2, game.Logs.Entries.Count(e => e.Message.Contains("this battle has already ended")));
@@ -164,8 +166,13 @@ public sealed class BattleEndTests
     {
         using var game = InBattle(GameType.Start, 4, true, p => p.wave = 4);
         ControllerGame.PlaceholderScenes(Constant.StartSceneName);
+        var pool = ResourcesPool.Get;
         game.Controller.Cut();
-        game.StepUntil(() => game.SceneName == "StartScene", maxSeconds: 2f);
+        game.Step(2f);
+        Assert.Equal("Battle", game.SceneName);   // the loaded hub is held back
+
+        pool.SetBulletParent();                   // the settings panel hands the bullets back
+        game.StepUntil(() => game.SceneName == "StartScene", maxSeconds: 0.1f);
         Assert.Equal(4, game.Save.wave);
     }
 }

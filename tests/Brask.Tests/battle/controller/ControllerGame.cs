@@ -9,7 +9,7 @@ static class ControllerGame
 {
     public static readonly DateTime Monday = new(2025, 6, 2, 9, 30, 0, DateTimeKind.Local);
 
-    /// <summary>Boots (with the save changed by <paramref name="save"/>) and steps the frame in which the controller starts.</summary>
+    /// <summary>Boots straight into the hub (with the save changed by <paramref name="save"/>) and steps the frame in which the controller starts.</summary>
     public static GameDriver Start(Action<PlayerInfo>? save = null, DateTime? now = null, bool clockFollowsSteps = true)
     {
         var game = GameDriver.Boot(new GameDriverOptions
@@ -17,6 +17,7 @@ static class ControllerGame
             save = save,
             now = now ?? Monday,
             clockFollowsSteps = clockFollowsSteps,
+            startScene = Constant.StartSceneName,
         });
         game.StepFrames(1);
         return game;

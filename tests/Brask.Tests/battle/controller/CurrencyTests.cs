@@ -1,5 +1,7 @@
+using Brask.Foundation.Audio;
 using Brask.Foundation.Data;
 using Brask.Foundation.Events;
+using Brask.Foundation.Ui;
 using Brask.Services;
 
 namespace Brask.Tests.Battle.Controller;
@@ -49,6 +51,10 @@ public sealed class CurrencyTests
         Assert.Equal((1, 250, 2), (game.Controller.WhitchRewardShow, game.Controller.NeedShowMoney, game.Controller.GiveEquipNum));
         Assert.Equal(new[] { "FreshMainGold" }, calls);
         Assert.Empty(LogServerManager.Instance.sent);
+        Assert.Equal(1, AudioMananger.GetAudioMananger().AudioDictionary["GetMoney"]);
+        var popUp = UiMananger.Get.GetUibasic(ClassEnum.UIType.UIMoneyPanel);
+        Assert.True(popUp is not null && popUp.gameObject.activeSelf);
+        Assert.True(game.Controller.Get_IsStopGameActivity);
     }
 
     [Theory]

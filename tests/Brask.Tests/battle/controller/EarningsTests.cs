@@ -1,3 +1,4 @@
+using Brask.Foundation.Audio;
 using Brask.Foundation.Data;
 using Brask.Foundation.Events;
 
@@ -190,5 +191,23 @@ public sealed class EarningsTests
 
         c.InstanceGameData();
         Assert.Equal((0, 0), (c.GetGameData!.headCount, c.GetGameData.killCount));
+    }
+
+    [Fact]
+    public void Each_odd_kill_count_from_3_to_17_plays_its_streak_sound()
+    {
+        using var game = ControllerGame.Start();
+        var c = game.Controller;
+        c.InstanceGameData();
+        var audio = AudioMananger.GetAudioMananger();
+        var sounding = new List<int>();
+        for (int kill = 1; kill <= 19; kill++)
+        {
+            int before = audio.AudioDictionary.Values.Sum();
+            c.SetHeadCount(kill % 4 == 0);
+            if (audio.AudioDictionary.Values.Sum() > before) sounding.Add(kill);
+        }
+        Assert.Equal(new[] { 3, 5, 7, 9, 11, 13, 15, 17 }, sounding);
+        Assert.Equal(new[] { "A3", "A5", "A7", "A9", "A11", "A13", "A15", "A17" }.Order(), audio.AudioDictionary.Keys.Order());
     }
 }

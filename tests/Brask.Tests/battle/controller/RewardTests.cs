@@ -149,4 +149,19 @@ public sealed class RewardTests
         c.GetEquipInfo();
         Assert.Equal((0f, 0f), (c.GethpEquipAdd, c.GetdodgeEquipAdd));
     }
+
+    [Theory]
+    [InlineData(0, 1f)]
+    [InlineData(3, 0.3f)]
+    [InlineData(999, 1f)]   // no such effect: logged, the default one
+    public void The_hit_effect_is_the_default_or_a_small_copy_of_the_equipped_gun_fire_effect(int effect, float scale)
+    {
+        using var game = ControllerGame.Start(p => p.ParticleIndex = effect);
+        var hit = game.Controller.GetShotEffects();
+        Assert.NotNull(hit);
+        Assert.False(hit!.gameObject.isTemplate);
+        Assert.All(hit.GetComponentsInChildren<Transform>(true), t => Assert.Equal(new Vector3(scale, scale, scale), t.localScale));
+        Assert.Equal(effect == 999, game.Logs.Contains("Gun-fire effect 999 has no hit effect", LogLevel.Warning));
+        Assert.NotSame(hit, game.Controller.GetShotEffects());
+    }
 }
