@@ -123,6 +123,14 @@ public sealed partial class PlayerCon : Behaviour
         HeroChainLink.GetHero = () => SkillMananger.GetHero;
         HeroChainLink.GunInHand = GunInHand;
         HeroChainLink.GunBullets = GunBullets;
+        PlayerMoveGunLink.ToRun = ToRun;
+        PlayerMoveGunLink.ToIdle = ToIdle;
+        PlayerMoveGunLink.ToDead = ToDead;
+        PlayerMoveGunLink.CamearShakePos = CamearShakePos;
+        PlayerMoveGunLink.HeroCurData = HeroCurData;
+        PlayerMoveGunLink.GunInHand = GunIdInHand;
+        PlayerMoveGunLink.ShotTran = ShotTarget;
+        PlayerMoveGunLink.GunTransform = GunTransform;
         playerInfo = SaveManangr.Get.PlayerInfo;
         GameGunData = Data.SetGunData;
         OnAddFsm();
@@ -167,7 +175,20 @@ public sealed partial class PlayerCon : Behaviour
         if (_instance == this) _instance = null;
         if (HeroChainLink.GunInHand == GunInHand) HeroChainLink.GunInHand = null;
         if (HeroChainLink.GunBullets == GunBullets) HeroChainLink.GunBullets = null;
+        if (PlayerMoveGunLink.ShotTran == ShotTarget)
+        {
+            PlayerMoveGunLink.ToRun = PlayerMoveGunLink.ToIdle = PlayerMoveGunLink.ToDead = null;
+            PlayerMoveGunLink.CamearShakePos = PlayerMoveGunLink.HeroCurData = null;
+            PlayerMoveGunLink.GunInHand = null;
+            PlayerMoveGunLink.ShotTran = PlayerMoveGunLink.GunTransform = null;
+        }
     }
+
+    int? GunIdInHand() => _gundata.ID;
+
+    Transform? ShotTarget() => GetShotTran;
+
+    Transform? GunTransform() => camera != null ? camera.transform : transform;
 
     int GunInHand() => _gundata.ID;
 

@@ -374,7 +374,7 @@ public sealed partial class PlayerCon
                 Snipertime = 0;
             }
         }
-        if (target != null && PlayerLinks.TargetHp(target) > 0) PlayerLinks.HpShow?.Invoke(target, hit.distance, false, true);
+        if (target != null && target.hp > 0) PlayerLinks.HpShow?.Invoke(target, hit.distance, false, true);
     }
 
     void DoFieldOfView()

@@ -121,8 +121,29 @@ public static class PlayerLinks
 
     // ---- player body (PlayerMove) ----
 
-    /// <summary>PlayerMove.hp and m_hp.</summary>
-    public static float Hp = 100, MaxHp = 100;
+    static float _hp = 100, _maxHp = 100;
+
+    /// <summary>The player body's hit points (PlayerMove.hp).</summary>
+    public static float Hp
+    {
+        get => Object.IsAlive(PlayerMove.playerMove) ? PlayerMove.playerMove!.hp : _hp;
+        set
+        {
+            _hp = value;
+            if (Object.IsAlive(PlayerMove.playerMove)) PlayerMove.playerMove!.hp = value;
+        }
+    }
+
+    /// <summary>The player body's full hit points (PlayerMove.m_hp).</summary>
+    public static float MaxHp
+    {
+        get => Object.IsAlive(PlayerMove.playerMove) ? PlayerMove.playerMove!.m_hp : _maxHp;
+        set
+        {
+            _maxHp = value;
+            if (Object.IsAlive(PlayerMove.playerMove)) PlayerMove.playerMove!.m_hp = value;
+        }
+    }
 
     // ---- battle screen (UICon) ----
 
@@ -148,11 +169,11 @@ public static class PlayerLinks
 
     // ---- enemies (NpcBasic, ColliderBasic, Weapon) and waves ----
 
-    /// <summary>The enemy reached from a collider: for a "Head" the first one upward (ColliderBasic.GetBasic), else the one on it.</summary>
+    /// <summary>The enemy reached from a collider: for a "Head" through its ColliderBasic (else the first one upward), else the one on it.</summary>
     public static NpcBasic? TargetOf(Collider c) =>
-        c.name == "Head" ? c.GetComponentInParent<NpcBasic>() : c.GetComponent<NpcBasic>();
-    /// <summary>The enemy's hit points (NpcBasic.hp).</summary>
-    public static Func<NpcBasic, float> TargetHp = _ => 1;
+        c.name == "Head"
+            ? (c.GetComponent<ColliderBasic>()?.GetBasic ?? c.GetComponentInParent<NpcBasic>())
+            : c.GetComponent<NpcBasic>();
     /// <summary>Weapon.WeaponHitDamage(damage, position) on the object of a collider tagged "Weapon".</summary>
     public static Action<Transform, float, Vector3>? WeaponHitDamage;
     /// <summary>UICon.HpShow(target, distance, isDrone, isNpc).</summary>
@@ -160,7 +181,7 @@ public static class PlayerLinks
     /// <summary>WaveMnanger.StopWave.</summary>
     public static Action? StopWave;
 
-    // ---- bullet pool (ResourcesPool.GetBullet(Bullet) and Bullet.Move) ----
+    // ---- bullets: tracers from the pool fly with their Bullet; without the run's assets a plain stand-in flies ----
 
     static readonly List<GameObject> Pool = new();
     static Material? _bulletMaterial;
@@ -189,13 +210,19 @@ public static class PlayerLinks
     {
         BulletsInFlight++;
         BulletsLaunched++;
+        if (!Pool.Contains(bullet))
+        {
+            var flight = bullet.GetComponent<Bullet>() ?? Bullet.Fit(bullet);
+            flight.Move(target, seconds, () =>
+            {
+                BulletsInFlight--;
+                arrive();
+            });
+            return;
+        }
         bullet.transform.MoveTo(target, seconds).SetEase(Ease.Linear).OnComplete(() =>
         {
-            if (Object.IsAlive(bullet))
-            {
-                bullet.SetActive(false);
-                if (!Pool.Contains(bullet) && Object.IsAlive(ResourcesPool._instance)) ResourcesPool._instance!.AddBulletObj(bullet, ClassEnum.BulletType.Bullet);
-            }
+            if (Object.IsAlive(bullet)) bullet.SetActive(false);
             BulletsInFlight--;
             arrive();
         });
@@ -210,7 +237,7 @@ public static class PlayerLinks
         Vibrate = DefaultVibrate;
         ShowRewardAd = DefaultShowRewardAd;
         RecomputeEquipBonuses = DefaultRecompute;
-        Hp = MaxHp = 100;
+        _hp = _maxHp = 100;
         IsClickHuanDan = false;
         BulletCountText = "";
         CrosshairOnTarget = false;
@@ -220,7 +247,6 @@ public static class PlayerLinks
         FadeDeadImage = null;
         SkillUiRefreshes = 0;
         ShootRect = RootRect = null;
-        TargetHp = _ => 1;
         WeaponHitDamage = null;
         HpShow = null;
         StopWave = null;

@@ -10,7 +10,6 @@ namespace Brask.Tests.Battle.Player;
 public sealed class FakeEnemy : NpcBasic
 {
     public readonly List<(string tag, float damage)> Hits = new();
-    public float hp = 100;
 
     public override void Damge(string tag, float damege, Vector3 pos) => Hits.Add((tag, damege));
 }
@@ -39,7 +38,6 @@ public sealed class GunTestBed : IDisposable
         Info.ParticleIndex = 0;
         save?.Invoke(Info);
         PlayerLinks.GameType = gameType;
-        PlayerLinks.TargetHp = t => ((FakeEnemy)t).hp;
         Brask.Foundation.Events.EventManager.Register("sightBeadBig", _ => ShotTimes.Add(Time.time));
     }
 
@@ -63,7 +61,9 @@ public sealed class GunTestBed : IDisposable
         head.transform.SetParent(go.transform, false);
         head.transform.localPosition = new Vector3(0, 3, 0);
         head.AddComponent<SphereCollider>();
-        return go.AddComponent<FakeEnemy>();
+        var enemy = go.AddComponent<FakeEnemy>();
+        enemy.hp = 100;
+        return enemy;
     }
 
     public void Press() { FingerInput.MousePosition(new Vector2(540, 960)); FingerInput.MouseButton(0, true); }

@@ -258,4 +258,21 @@ public class ShotTests
         bed.Spawn();
         Assert.Same(aux.transform, bed.Con.GetShotTran);
     }
+
+    [Fact]
+    public void Pooled_tracers_fly_with_their_bullet_and_go_back_to_the_pool()
+    {
+        using var bed = new GunTestBed(handA: 1);
+        new GameObject("Resource").AddComponent<Brask.Foundation.Assets.Resource>();
+        bed.Spawn();
+        var enemy = bed.Enemy();
+        bed.Con.ToDamage(Aim(Eye, enemy.transform.position));
+        var tracer = bed.Con.transforms[0]!.gameObject;
+        Assert.NotNull(tracer.GetComponent<Brask.Battle.Enemies.Bullet>());
+        bed.Game.Step(0.1f);
+        Assert.Single(enemy.Hits);
+        bed.Game.Step(1.2f);
+        Assert.False(tracer.activeSelf);
+        Assert.Contains(tracer, Brask.Foundation.Assets.ResourcesPool.Get.bulletList);
+    }
 }
