@@ -32,7 +32,7 @@ public partial class PlayerMove : PlayerBasic
     {
         get
         {
-            var cam = transform.Find("Camera");
+            var cam = transform.Find(PlayerTemplate.CameraName);
             return cam is not null ? cam.position : transform.position + new Vector3(0f, PlayerMoveTemplate.EyeHeight, 0f);
         }
     }

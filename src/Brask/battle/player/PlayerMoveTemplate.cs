@@ -1,9 +1,9 @@
 namespace Brask.Battle.Player;
 
 /// <summary>
-/// Stand-in for the asset registry's player template ("playerpefab") until the gun controller's template is
-/// registered: the player body with <see cref="PlayerMove"/> and its eye camera "Camera" (tagged MainCamera) at
-/// eye height. <see cref="source"/> hands the registry's template in when there is one.
+/// The player template the route places ("playerpefab"): the gun controller's first-person rig (eye camera tagged
+/// MainCamera, the aim root with the gun mount, <see cref="PlayerCon"/>) with the player body <see cref="PlayerMove"/>
+/// on the same object. <see cref="source"/> hands the registry's template in when there is one.
 /// </summary>
 public static class PlayerMoveTemplate
 {
@@ -20,17 +20,10 @@ public static class PlayerMoveTemplate
 
     static GameObject Build() => Templates.Create(() =>
     {
-        var root = new GameObject("Player");
+        var con = PlayerTemplate.Build();
+        var root = con.gameObject;
         root.AddComponent<PlayerMove>();
-        var cam = new GameObject("Camera");
-        cam.tag = Camera.MainCameraTag;
-        cam.transform.SetParent(root.transform, false);
-        cam.transform.localPosition = new Vector3(0f, EyeHeight, 0f);
-        var camera = cam.AddComponent<Camera>();
-        camera.fieldOfView = 60f;
-        camera.nearClipPlane = 0.1f;
-        camera.farClipPlane = 300f;
-        cam.AddComponent<AudioListener>();
+        con.camera!.gameObject.AddComponent<AudioListener>();
         return root;
     });
 }
