@@ -163,15 +163,7 @@ public sealed class GameObject : Object
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !activeInHierarchy) return null;
-        var own = GetComponent<T>();
-        if (own is not null) return own;
-        var children = transform._children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            var found = children[i].gameObject.GetComponentInChildrenInner<T>(includeInactive);
-            if (found is not null) return found;
-        }
-        return null;
+        return GetComponentInChildrenInner<T>(includeInactive);
     }
 
     T? GetComponentInChildrenInner<T>(bool includeInactive) where T : class
