@@ -1,3 +1,9 @@
+using Brask.Battle.Controller;
+using Brask.Foundation.Data;
+using Brask.Foundation.Save;
+using Brask.Foundation.Scenes;
+using Brask.Services;
+
 namespace Brask.TestKit;
 
 /// <summary>
@@ -57,10 +63,51 @@ public sealed class GameDriver : IDisposable
         GameRandom.Seed(options.seed);
         Screen.SetSize(options.screenWidth, options.screenHeight);
 
+        if (options.save is not null) PrepareSave(options.save);
         BraskGame.RegisterScenes();
         if (options.startScene is not null) SceneManager.LoadScene(options.startScene);
         driver.StepFrames(1);
         return driver;
+    }
+
+    /// <summary>Boots with the saved record changed by <paramref name="save"/> (see <see cref="GameDriverOptions.save"/>).</summary>
+    public static GameDriver Boot(Action<PlayerInfo> save) => Boot(new GameDriverOptions { save = save });
+
+    /// <summary>Writes the save a first run makes, changed by <paramref name="change"/>, and leaves nothing else running.</summary>
+    static void PrepareSave(Action<PlayerInfo> change)
+    {
+        MyGame.Initialize();
+        var manager = SaveManangr.Get;
+        change(manager.PlayerInfo);
+        if (!IOhelper.SetData(Constant.SavePaht, manager.PlayerInfo))
+            throw new InvalidOperationException("The prepared save could not be written");
+        Brask.Engine.Object.DestroyImmediate(manager.gameObject);
+    }
+
+    /// <summary>The game controller (there is one once the boot scene has been built).</summary>
+    public GameMananger Controller =>
+        GameMananger._instance ?? throw new InvalidOperationException("There is no game controller: the boot scene has not been built");
+
+    /// <summary>The player record of the run.</summary>
+    public PlayerInfo Save => SaveManangr.Get.PlayerInfo;
+
+    /// <summary>The stand-in advert player, which tests tell to reward, close or fail.</summary>
+    public StandInAdPlayer Adverts =>
+        AdManager.Instance?.AdPlayer as StandInAdPlayer ?? throw new InvalidOperationException("There is no stand-in advert player");
+
+    /// <summary>
+    /// Enters a level the way the hub does: the controller is told the level, whether it is the mode's newest one
+    /// and the mode, then the loading screen is entered with fresh battle counters. Step on to reach the battle.
+    /// </summary>
+    public void StartLevel(int level, bool isNewWave, ClassEnum.GameType mode = ClassEnum.GameType.Start)
+    {
+        var c = Controller;
+        c.GetSceneIndex = level;
+        c._isselectWave = level;
+        c.isNewWave = isNewWave;
+        c.GetGameType = mode;
+        if (mode == ClassEnum.GameType.Start) c.startgametime = Clock.Now;
+        LoadScene.CutScene(Constant.LoadSceneName);
     }
 
     /// <summary>Steps whole frames covering <paramref name="seconds"/> (at least one frame for any positive time).</summary>

@@ -1,3 +1,5 @@
+using Brask.Foundation.Data;
+
 namespace Brask.TestKit;
 
 /// <summary>How <see cref="GameDriver.Boot"/> sets up a run.</summary>
@@ -15,6 +17,12 @@ public sealed class GameDriverOptions
 
     /// <summary>The scene booted into; null starts with no scene (engine-level tests).</summary>
     public string? startScene { get; set; } = BraskGame.FirstScene;
+
+    /// <summary>
+    /// Changes made to the player record before the game starts: the record a first run writes is changed and
+    /// saved, so the booted game loads it as a returning player's save. Null boots a new player.
+    /// </summary>
+    public Action<PlayerInfo>? save { get; set; }
 
     /// <summary>Whether the device clock moves on with every stepped frame, as a real clock would.</summary>
     public bool clockFollowsSteps { get; set; } = true;

@@ -1,3 +1,4 @@
+using Brask.Battle.Controller;
 using Brask.Foundation.Data;
 using Brask.Foundation.Save;
 
@@ -15,7 +16,9 @@ public sealed class StartLoad : Behaviour
     protected override void Awake()
     {
         PlayerInfo = SaveManangr.Get.PlayerInfo;
-        int n = CurrentLevel.GetSceneIndex;
+        var controller = GameMananger._instance;
+        if (controller is null) Log.Error("No game controller names the level to place; level 1 is placed");
+        int n = controller?.GetSceneIndex ?? 1;
         var loader = LoadPlayerWaveAb.Get;
 
         var wave = loader.LoadWaveObj("Wave" + n);

@@ -7,6 +7,7 @@ using Brask.Foundation.Data;
 namespace Brask.Foundation.Scenes;
 
 using Data = Brask.Foundation.Data.Data;
+using Brask.Battle.Controller;
 
 /// <summary>
 /// The loading screen of the scene "LoadScene": shows the level's picture and a random tip, loads the level's
@@ -31,7 +32,9 @@ public class LoadScene : Behaviour
     /// <summary>Makes new, empty battle counters and then loads <paramref name="Scenename"/> at once (the hub's way into a battle).</summary>
     public static void CutScene(string Scenename)
     {
-        GameControllerLink.Current.InstanceGameData();
+        var controller = GameMananger._instance;
+        if (controller is null) Log.Error("No game controller to make new battle counters");
+        controller?.InstanceGameData();
         SceneManager.LoadScene(Scenename);
     }
 
@@ -41,7 +44,13 @@ public class LoadScene : Behaviour
     protected override void Start()
     {
         if (PercentSlider is not null) PercentSlider.value = 0f;
-        var link = GameControllerLink.Current;
+        var link = GameMananger._instance;
+        if (link is null)
+        {
+            Log.Error($"No game controller names the level to load; returning to {Constant.StartSceneName}");
+            SceneManager.LoadScene(Constant.StartSceneName);
+            return;
+        }
         var row = Data.GetSceneData(link.GetSceneIndex);
         if (row is null)
         {
@@ -105,9 +114,11 @@ public class LoadScene : Behaviour
         }
 
         op.allowSceneActivation = true;
-        var link = GameControllerLink.Current;
-        link.IsSetting = false;
-        link.WaveDataReset();
+        if (GameMananger._instance is { } controller)
+        {
+            controller.IsSetting = false;
+            controller.WaveDataReset();
+        }
     }
 
     /// <summary>A battle waits for the level's player and wave bundles (loaded or failed); the hub does not need them.</summary>
@@ -117,7 +128,7 @@ public class LoadScene : Behaviour
     protected virtual string? MissingLevelObject()
     {
         var bundles = LoadPlayerWaveAb.Get;
-        int n = GameControllerLink.Current.GetSceneIndex;
+        int n = GameMananger._instance?.GetSceneIndex ?? 0;
         string wave = "Wave" + n.ToString(CultureInfo.InvariantCulture);
         string player = "Player" + n.ToString(CultureInfo.InvariantCulture);
         if (bundles.waveprefabname is null || Array.IndexOf(bundles.waveprefabname, wave) < 0) return wave;

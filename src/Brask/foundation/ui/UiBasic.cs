@@ -1,6 +1,7 @@
 using Brask.Foundation.Audio;
 using Brask.Foundation.Data;
 using Brask.Foundation.Scenes;
+using Brask.Battle.Controller;
 
 namespace Brask.Foundation.Ui;
 
@@ -68,7 +69,7 @@ public class UiBasic : Behaviour
     public virtual void Close()
     {
         gameObject.SetActive(false);
-        GameControllerLink.Current.Get_IsStopGameActivity = false;
+        if (GameMananger._instance is { } controller) controller.Get_IsStopGameActivity = false;
         InsertEventClose();
     }
 

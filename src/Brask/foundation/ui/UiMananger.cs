@@ -1,6 +1,7 @@
 using Brask.Foundation.Assets;
 using Brask.Foundation.Data;
 using Brask.Foundation.Scenes;
+using Brask.Battle.Controller;
 
 namespace Brask.Foundation.Ui;
 
@@ -73,7 +74,7 @@ public sealed class UiMananger : Behaviour
         if (UIDic.TryGetValue(uIType, out var panel))
         {
             panel.Active();
-            GameControllerLink.Current.Get_IsStopGameActivity = true;
+            if (GameMananger._instance is { } controller) controller.Get_IsStopGameActivity = true;
         }
         else
         {

@@ -47,12 +47,12 @@ public class ContentManifestTests
         ui.OpenUi(ClassEnum.UIType.UITaskPanel);
         game.StepFrames(12);
         var panel = Assert.IsType<PlaceholderPanel>(ui.GetUibasic(ClassEnum.UIType.UITaskPanel));
-        Assert.True(GameControllerLink.Current.Get_IsStopGameActivity);
+        Assert.True(game.Controller.Get_IsStopGameActivity);
         Assert.Equal(PlaceholderPanel.ComingSoon, panel.transform.Find("Box/Text")!.GetComponent<Text>()!.text);
 
         game.Click(panel.transform.Find(PlaceholderPanel.CloseButtonPath)!.gameObject);
         Assert.False(panel.gameObject.activeSelf);
-        Assert.False(GameControllerLink.Current.Get_IsStopGameActivity);
+        Assert.False(game.Controller.Get_IsStopGameActivity);
         Assert.True(AudioMananger.GetAudioMananger().AudioDictionary.ContainsKey(DBMusic.Clik.ToString()));
     }
 

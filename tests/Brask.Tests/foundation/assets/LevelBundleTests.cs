@@ -1,3 +1,4 @@
+using Brask.Battle.Controller;
 using Brask.Foundation.Assets;
 using Brask.Foundation.Assets.ABFrameWork;
 using Brask.Foundation.Data;
@@ -41,7 +42,7 @@ public sealed class LevelBundleTests : IDisposable
         Assert.Equal(new[] { "Wave2", "Wave3" }, loader.waveprefabname);
         Assert.Equal(new[] { "Player2", "Player3" }, loader.playerprefabname);
 
-        CurrentLevel.source = () => 3;
+        GameMananger.Create().GetSceneIndex = 3;
         var level = new GameObject("Level");
         level.SetActive(false);
         level.AddComponent<StartLoad>().Y = -0.5f;
@@ -85,7 +86,7 @@ public sealed class LevelBundleTests : IDisposable
         var bundle = LoadPlayerWaveAb.Get.waveLoader!.assetLoader!.currentAB!;
 
         using var log = new LogCapture();
-        CurrentLevel.source = () => 2;
+        GameMananger.Create().GetSceneIndex = 2;
         var level = new GameObject("Level");
         level.AddComponent<StartLoad>();
 

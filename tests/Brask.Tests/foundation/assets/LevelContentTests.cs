@@ -1,3 +1,4 @@
+using Brask.Battle.Controller;
 using Brask.Battle.Enemies;
 using Brask.Battle.Player;
 using Brask.Battle.Waves;
@@ -108,6 +109,7 @@ public sealed class LevelContentTests : IDisposable
     public void Level_1_is_placed_with_its_references_inside_the_copies()
     {
         LoadShipped();
+        GameMananger.Create().GetSceneIndex = 1;
         using var log = new LogCapture();
         var level = new GameObject("Level");
         level.SetActive(false);                    // the scene sets Y before the placer wakes

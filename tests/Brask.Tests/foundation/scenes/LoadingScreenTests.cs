@@ -16,7 +16,7 @@ public class LoadingScreenTests
         game.StepUntil(() => game.SceneName == Constant.StartSceneName, maxSeconds: 5f);
         SceneFlowTests.WaitForBundles(game);
         SceneManager.asyncLoadSeconds = loadSeconds;
-        GameControllerLink.Current.GetSceneIndex = 1;
+        game.Controller.GetSceneIndex = 1;
         LoadScene.CutScene(Constant.LoadSceneName);
         game.StepFrames(1);
         Assert.Equal(Constant.LoadSceneName, game.SceneName);
@@ -84,7 +84,7 @@ public class LoadingScreenTests
         var bundles = LoadPlayerWaveAb.Get;
         bundles.playerLoader = new SingleAssetLoader(PathTools.AB_PlayerPath, null);   // reads not begun yet
         bundles.waveLoader = new SingleAssetLoader(PathTools.AB_WavePath, null);
-        GameControllerLink.Current.GetSceneIndex = 1;
+        game.Controller.GetSceneIndex = 1;
         LoadScene.CutScene(Constant.LoadSceneName);
         game.StepFrames(200);
         Assert.Equal(Constant.LoadSceneName, game.SceneName);

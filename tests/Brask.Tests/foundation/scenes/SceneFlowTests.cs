@@ -38,20 +38,23 @@ public class SceneFlowTests
         Assert.NotNull(MyGame.GameDB);
         Assert.Equal(1f, Time.timeScale);
 
-        var controller = (GameControllerStandIn)GameControllerLink.Current;
-        int waveResets = controller.waveDataResets;
+        var controller = game.Controller;
+        var counters = controller.GetGameData;
+        controller.IsFailure = true;
         game.Click("Canvas/Play");
         game.StepFrames(1);
         Assert.Equal(Constant.LoadSceneName, game.SceneName);
-        Assert.Equal(1, GameControllerLink.Current.GetSceneIndex);
-        Assert.Equal(1, controller.gameDataResets);
+        Assert.Equal(1, controller.GetSceneIndex);
+        Assert.NotSame(counters, controller.GetGameData);   // new battle counters
+        Assert.True(controller.isNewWave);
+        controller.IsFailure = true;
 
         string battle = Data.GetSceneData(1)!.SceneName;
         game.StepUntil(() => game.SceneName == battle, maxSeconds: 5f);
         Assert.NotNull(Object.FindObjectOfType<StandInBattle>());
         var placed = GameObject.Find("StartLoad")!.transform;
         Assert.Equal(["Wave1", "Player1"], Enumerable.Range(0, placed.childCount).Select(i => placed.GetChild(i).name));
-        Assert.Equal(waveResets + 1, controller.waveDataResets);
+        Assert.False(controller.GetFailure);   // the loading screen let a new battle in
 
         game.StepFrames(1);
         game.Click("Canvas/Back");
@@ -64,8 +67,8 @@ public class SceneFlowTests
     public void The_loading_screen_shows_the_levels_picture_a_tip_and_clears_the_revive()
     {
         using var game = BootToHub();
-        GameControllerLink.Current._IsResurgence = true;
-        GameControllerLink.Current.GetSceneIndex = 3;
+        game.Controller._IsResurgence = true;
+        game.Controller.GetSceneIndex = 3;
         LoadScene.CutScene(Constant.LoadSceneName);
         game.StepFrames(2);
 
@@ -75,7 +78,7 @@ public class SceneFlowTests
         var tips = Enumerable.Range(LoadScene.FirstTip, 12).Select(i => MyGame.GetStrLanguage((STR)i)).ToList();
         Assert.Contains(screen._describleText!.text, tips);
         Assert.NotEqual("", screen._describleText.text);
-        Assert.False(GameControllerLink.Current._IsResurgence);
+        Assert.False(game.Controller._IsResurgence);
         Assert.Equal(new Vector3(1.2f, 1.2f, 1.2f), screen.icon!.transform.localScale);
     }
 
@@ -83,7 +86,7 @@ public class SceneFlowTests
     public void A_level_without_a_row_is_logged_and_the_game_returns_to_the_hub()
     {
         using var game = BootToHub();
-        GameControllerLink.Current.GetSceneIndex = 99999;
+        game.Controller.GetSceneIndex = 99999;
         LoadScene.CutScene(Constant.LoadSceneName);
         game.StepFrames(3);
         Assert.Equal(Constant.StartSceneName, game.SceneName);
@@ -95,7 +98,7 @@ public class SceneFlowTests
     {
         using var game = BootToHub();
         Assert.NotNull(Data.GetSceneData(2));            // a row, but no Wave2 / Player2 objects in the bundles
-        GameControllerLink.Current.GetSceneIndex = 2;
+        game.Controller.GetSceneIndex = 2;
         LoadScene.CutScene(Constant.LoadSceneName);
         game.StepFrames(1);
         Assert.Equal(Constant.LoadSceneName, game.SceneName);
@@ -109,7 +112,7 @@ public class SceneFlowTests
     {
         using var game = BootToHub();
         Data.GetSceneData(1)!.SceneName = "NoSuchScene";
-        GameControllerLink.Current.GetSceneIndex = 1;
+        game.Controller.GetSceneIndex = 1;
         LoadScene.CutScene(Constant.LoadSceneName);
         game.StepFrames(3);
         Assert.Equal(Constant.StartSceneName, game.SceneName);
@@ -120,14 +123,14 @@ public class SceneFlowTests
     public void Only_entering_from_the_hub_makes_new_battle_counters()
     {
         using var game = BootToHub();
-        var controller = (GameControllerStandIn)GameControllerLink.Current;
+        var counters = game.Controller.GetGameData;
         LoadScene.NotClearDataCutScene(Constant.BalanceSceneName);
         game.StepFrames(1);
         Assert.Equal(Constant.BalanceSceneName, game.SceneName);
-        Assert.Equal(0, controller.gameDataResets);
+        Assert.Same(counters, game.Controller.GetGameData);
         LoadScene.CutScene(Constant.StartSceneName);
         game.StepFrames(1);
-        Assert.Equal(1, controller.gameDataResets);
+        Assert.NotSame(counters, game.Controller.GetGameData);
     }
 
     [Fact]

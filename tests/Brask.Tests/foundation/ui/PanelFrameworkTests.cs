@@ -1,14 +1,20 @@
+using Brask.Battle.Controller;
 using Brask.Foundation.Assets;
 using Brask.Foundation.Data;
 using Brask.Foundation.Scenes;
 using Brask.Foundation.Ui;
+using Brask.TestKit;
 
 namespace Brask.Tests.Foundation.Ui;
 
 [Collection("Game")]
-public class PanelFrameworkTests
+public class PanelFrameworkTests : IDisposable
 {
     const float Frame = 1f / 60f;
+
+    readonly GameDriver _game = GameDriver.Boot(new GameDriverOptions { startScene = null });
+
+    public void Dispose() => _game.Dispose();
 
     public sealed class CountingPanel : UiBasic
     {
@@ -28,13 +34,14 @@ public class PanelFrameworkTests
     /// <summary>A fresh run with one scene "Hub" holding a canvas, and templates for the given kinds.</summary>
     static Transform Boot(params ClassEnum.UIType[] kinds)
     {
-        Runtime.Reset();
+        MyGame.Initialize();
         var map = new Dictionary<ClassEnum.UIType, GameObject>();
         foreach (var k in kinds) map[k] = PanelTemplate(k.ToString());
         ResourceMananger.AddUIPrefab(map);
         SceneManager.Register("Hub", _ => new GameObject("Canvas") { tag = "Canvas" });
         SceneManager.Register("Other", _ => new GameObject("Canvas") { tag = "Canvas" });
         SceneManager.LoadScene("Hub");
+        GameMananger.Create();   // holds the panel flag; it starts in the next step, starting the panel manager
         Runtime.Step(Frame);
         UiMananger.Get.onStart();
         return GameObject.FindWithTag("Canvas")!.transform;
@@ -59,7 +66,7 @@ public class PanelFrameworkTests
         Assert.Equal(ClassEnum.UIType.UISettingPanel, panel.UIType);
         Assert.Same(canvas, panel.can);
         Assert.Equal(Vector3.zero, panel.transform.localScale);
-        Assert.True(GameControllerLink.Current.Get_IsStopGameActivity);
+        Assert.True(GameMananger._instance!.Get_IsStopGameActivity);
 
         Steps(12);
         Assert.Equal(1, panel.waitInfos);
@@ -138,14 +145,14 @@ public class PanelFrameworkTests
 
         ui.ClosePanel(ClassEnum.UIType.UISignInPanel);
         Assert.False(panel.gameObject.activeSelf);
-        Assert.True(GameControllerLink.Current.Get_IsStopGameActivity);
+        Assert.True(GameMananger._instance!.Get_IsStopGameActivity);
         Assert.Empty(calls);
         Assert.Equal(3, panel.GetcloseInserEvent.Count);
 
         ui.OpenUi(ClassEnum.UIType.UISignInPanel);
         panel.Close();
         Assert.False(panel.gameObject.activeSelf);
-        Assert.False(GameControllerLink.Current.Get_IsStopGameActivity);
+        Assert.False(GameMananger._instance!.Get_IsStopGameActivity);
         Assert.Equal(["wheel", "store"], calls);
         Assert.Empty(panel.GetcloseInserEvent);   // one added while running is dropped too
 
@@ -219,7 +226,7 @@ public class PanelFrameworkTests
         ui.OpenUi(ClassEnum.UIType.UIStorePanel);
         Assert.True(log.Contains("未包含此ui对象"));
         Assert.True(log.Contains("获取面板失败  面板====>UIStorePanel"));
-        Assert.False(GameControllerLink.Current.Get_IsStopGameActivity);
+        Assert.False(GameMananger._instance!.Get_IsStopGameActivity);
 
         ui.OpenUi(ClassEnum.UIType.UITaskPanel);
         Assert.True(log.Contains("获取面板失败  面板====>UITaskPanel"));

@@ -1,6 +1,7 @@
 using Brask.Engine.UI;
 using Brask.Foundation.Data;
 using Brask.Foundation.Ui;
+using Brask.Battle.Controller;
 
 namespace Brask.Foundation.Scenes.StandIns;
 
@@ -15,12 +16,20 @@ public sealed class StandInHub : Behaviour
     protected override void Awake()
     {
         Time.timeScale = 1f;
-        GameControllerLink.Current.Get_IsStopGameActivity = false;
+        if (GameMananger._instance is { } controller) controller.Get_IsStopGameActivity = false;
     }
 
     public void Play()
     {
-        GameControllerLink.Current.GetSceneIndex = FirstLevel;
+        var controller = GameMananger._instance;
+        if (controller is not null)
+        {
+            controller.GetSceneIndex = FirstLevel;
+            controller.GetGameType = ClassEnum.GameType.Start;
+            controller._isselectWave = FirstLevel;
+            controller.isNewWave = controller.playerInfo.wave == FirstLevel;
+            controller.startgametime = GameClock.Current.Now;
+        }
         LoadScene.CutScene(Constant.LoadSceneName);
     }
 
