@@ -25,6 +25,7 @@ public static class GameStartUp
         GameScenes.RegisterBattleScenes();
 
         var manifest = ContentManifest.Load();
+        Battle.Screens.ScreenLayouts.Register();
         PlaceholderContent.Register(manifest);
         Resource.CreateFromManifest(manifest);
         new GameObject(nameof(ResourceMananger)).AddComponent<ResourceMananger>();
