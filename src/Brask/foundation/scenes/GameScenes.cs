@@ -17,7 +17,7 @@ public static class GameScenes
         Register(BootScene.SceneName, BootScene.Build);
         Register(Constant.StartSceneName, StandInHub.Build);
         Register(Constant.LoadSceneName, LoadingScreenLayout.Build);
-        Register(Constant.BalanceSceneName, StandInBalance.Build);
+        Register(Constant.BalanceSceneName, Battle.Screens.UIBalancePanelLayout.BuildScene);
         RegisterBattleScenes();
     }
 
