@@ -4,7 +4,7 @@ using Brask.Foundation.Data;
 namespace Brask.Battle.Controller;
 
 /// <summary>
-/// The templates the boot scene gives the game controller, drawn with the UI layer: the tip (a dark rounded strip
+/// The templates the game controller is made with, drawn with the UI layer: the tip (a dark rounded strip
 /// with the child "Text") and the power pop-up (a strip with the number "Text" and the label "Power", which holds
 /// the arrow "Image"). Made once per run, on first use.
 /// </summary>
@@ -31,53 +31,44 @@ public static class ControllerTemplates
 
     static GameObject BuildTip()
     {
-        var root = Node("TipsContent", null, Vector2.zero, new Vector2(900, 120));
-        var image = root.AddComponent<Image>();
+        var image = Root("TipsContent", new Vector2(900, 120));
         image.sprite = SpriteFactory.RoundedPanel("TipStrip", 96, 96, 30, Strip);
-        image.type = Image.Type.Sliced;
-        image.raycastTarget = false;
-        Label(root.transform, "Text", Vector2.zero, new Vector2(860, 110), 44, TextAnchor.MiddleCenter);
-        return root;
+        Label(image, "Text", Vector2.zero, new Vector2(860, 110), 44);
+        return image.gameObject;
     }
 
     static GameObject BuildPower()
     {
-        var root = Node("PowerContent", null, Vector2.zero, new Vector2(620, 140));
-        var image = root.AddComponent<Image>();
+        var image = Root("PowerContent", new Vector2(620, 140));
         image.sprite = SpriteFactory.RoundedPanel("PowerStrip", 96, 96, 30, Strip, Frame, 4);
-        image.type = Image.Type.Sliced;
-        image.raycastTarget = false;
 
-        var label = Label(root.transform, "Power", new Vector2(-200, 0), new Vector2(180, 110), 46, TextAnchor.MiddleCenter);
+        var label = Label(image, "Power", new Vector2(-200, 0), new Vector2(180, 110), 46);
         label.text = SetTextValue.TextOf(STR.Power);
-        var localise = label.gameObject.AddComponent<SetTextValue>();
-        localise.TextK_V.Add(new ID_Text { key = STR.Power, text = label });
+        label.gameObject.AddComponent<SetTextValue>().TextK_V.Add(new ID_Text { key = STR.Power, text = label });
 
-        Label(root.transform, "Text", new Vector2(20, 0), new Vector2(240, 110), 56, TextAnchor.MiddleCenter);
+        Label(image, "Text", new Vector2(20, 0), new Vector2(240, 110), 56);
 
-        var arrow = Node("Image", label.transform, new Vector2(420, 0), new Vector2(64, 64)).AddComponent<Image>();
+        var arrow = UIBuild.Add<Image>(label, "Image", new Vector2(420, 0), new Vector2(64, 64));
         arrow.sprite = SpriteFactory.Arrow("PowerArrow", 64, Rise);
         arrow.raycastTarget = false;
-        return root;
+        return image.gameObject;
     }
 
-    static GameObject Node(string name, Transform? parent, Vector2 position, Vector2 size)
+    /// <summary>The root of a pop-up: a sliced strip that takes no pointer hits.</summary>
+    static Image Root(string name, Vector2 size)
     {
         var go = new GameObject(name);
-        var rt = go.AddComponent<RectTransform>();
-        if (parent is not null) rt.SetParent(parent, false);
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-        return go;
+        go.AddComponent<RectTransform>().sizeDelta = size;
+        var image = go.AddComponent<Image>();
+        image.type = Image.Type.Sliced;
+        image.raycastTarget = false;
+        return image;
     }
 
-    static Text Label(Transform parent, string name, Vector2 position, Vector2 size, int fontSize, TextAnchor alignment)
+    /// <summary>A white, outlined text that may run past its box.</summary>
+    static Text Label(Component parent, string name, Vector2 position, Vector2 size, int fontSize)
     {
-        var text = Node(name, parent, position, size).AddComponent<Text>();
-        text.fontSize = fontSize;
-        text.alignment = alignment;
-        text.color = Color.white;
-        text.raycastTarget = false;
+        var text = UIBuild.Label(parent, name, position, size, "", fontSize, Color.white);
         text.horizontalOverflow = HorizontalWrapMode.Overflow;
         text.gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.8f);
         return text;
