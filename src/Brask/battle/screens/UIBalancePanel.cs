@@ -128,7 +128,9 @@ public sealed partial class UIBalancePanel : UiBasic
     static void ReportStageEnd(GameMananger? c, bool won)
     {
         var id = c?._isselectWave ?? 0;
-        long seconds = c is null ? 0 : (long)Math.Round((GameClock.Current.Now - c.startgametime).TotalSeconds, MidpointRounding.AwayFromZero);
+        // a battle whose start was never stamped (hero and hard runs) reports 0 s rather than the age of the calendar
+        long seconds = c is null || c.startgametime == default ? 0
+            : Math.Max(0L, (long)Math.Round((GameClock.Current.Now - c.startgametime).TotalSeconds, MidpointRounding.AwayFromZero));
         var inv = CultureInfo.InvariantCulture;
         AdjustEventManager.AdjustEvent(AdjustEventType.stage_end,
             ("id", id.ToString(inv)),

@@ -52,10 +52,10 @@ public static class UIBalancePanelLayout
         var rule = UiLayout.Add<Image>(info, "Rule", new Vector2(0, -40), new Vector2(800, 4));
         rule.color = new Color(1f, 1f, 1f, 0.2f);
         rule.raycastTarget = false;
-        var coin = UiLayout.Add<Image>(info, "Coin", new Vector2(-120, -150), new Vector2(100, 100));
+        var coin = UiLayout.Add<Image>(info, "Coin", new Vector2(-90, -150), new Vector2(100, 100));
         coin.sprite = SpriteFactory.Coin("BalanceCoin", 96, UiLayout.Accent);
         coin.raycastTarget = false;
-        p.text_VirMoney = UiLayout.Label(info, "VirMoney", new Vector2(70, -150), new Vector2(300, 120), "0", 88, WinGold, TextAnchor.MiddleLeft);
+        p.text_VirMoney = UiLayout.Label(info, "VirMoney", new Vector2(130, -150), new Vector2(300, 120), "0", 88, WinGold, TextAnchor.MiddleLeft);
 
         p.EquipInfo = UiLayout.Add<RectTransform>(info, "EquipInfo", new Vector2(0, -250), new Vector2(800, 60)).gameObject;
         for (int i = 0; i < 3; i++)
