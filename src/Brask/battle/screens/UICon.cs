@@ -65,12 +65,14 @@ public sealed partial class UICon : UiBasic
         if (enemy_text is not null) enemy_text.text = MyGame.GetStrLanguage(STR.ENEMY);
         scenadata = Controller is { } c ? Data.GetSceneData(c.GetSceneIndex) : null;
         _GoldWaveTran?.SetActive(scenadata?.GameType == ClassEnum.GameNpcType.Gold);
+        WakeHero();
         // subscribed at wake: the wave manager announces the first count as it starts, which may come before our start
         EventManager.AddEvent<int, int>(UIButtonEvent.EnemyCountUiShow, SetEmemyText);
     }
 
     protected override void Start()
     {
+        if (Controller?.GetGameType == ClassEnum.GameType.Hero) StartHero();
         UIType = ClassEnum.UIType.UICon;
         AudioMananger.GetAudioMananger().SoundPlay(DBMusic.GameStart, 1f, null, 1f);
         UiMananger.Get.SetCurretnType = ClassEnum.UIType.UICon;
@@ -81,7 +83,8 @@ public sealed partial class UICon : UiBasic
         pointToIamge = pointoIamge?.GetComponent<Image>();
         GetEquipInfo();
         var mode = Controller?.GetGameType ?? ClassEnum.GameType.Start;
-        if (mode != ClassEnum.GameType.Hero)
+        if (mode == ClassEnum.GameType.Hero) HeroResetUiShow();
+        else
         {
             var talent = playerInfo!.TalentLevelList.Count > 0 ? playerInfo.TalentLevelList[0] : 0;
             var hp = (hpEquipAdd + 1f) * ((talent * 0.02f + 1f) * 100f);
@@ -120,6 +123,7 @@ public sealed partial class UICon : UiBasic
         EventManager.AddEvent<bool>(UIButtonEvent.ShowSniperImage, ShowSniperImage);
         EventManager.AddEvent<int>(UIButtonEvent.ShowMoveDamage, ShowReduceText);
         EventManager.AddEvent<bool>(UIButtonEvent.ShootInHard, ShootInHard);
+        EventManager.AddEvent(UIButtonEvent.ShowShotAward, ResetAward);
         EventManager.Register(nameof(UIButtonEvent.sightBeadBig), SightBeadBig);
         EventManager.Register(nameof(UIButtonEvent.TouchUp), TouchUp);
         EventManager.Register(nameof(UIButtonEvent.touchDown), TouchDown);

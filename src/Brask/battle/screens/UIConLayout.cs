@@ -134,7 +134,62 @@ public static class UIConLayout
         ui._GoldWaveText.text = "0";
         ui._GoldWaveTran = gold.gameObject;
         gold.gameObject.SetActive(false);
+
+        BuildHero(rt, ui);
         return root;
+    }
+
+    /// <summary>The hero run's widgets: progress, skill bar, skill offer, revive and exit pop-ups.</summary>
+    static void BuildHero(RectTransform rt, UICon ui)
+    {
+        var tip = UiLayout.Add<RectTransform>(rt, "TipBg", new Vector2(0, 620), new Vector2(800, 80));
+        ui._TipBg = tip;
+
+        var progress = UiLayout.Add<RectTransform>(rt, "levelsliderCon", new Vector2(0, 760), new Vector2(420, 70));
+        ui.levelsliderCon = progress;
+        UiLayout.Label(progress, "Text", new Vector2(-150, 0), new Vector2(120, 60), "1/11", 36, Color.white);
+        for (int i = 0; i < 3; i++)
+            UiLayout.ProgressBar(progress, "HeroSlider" + i, new Vector2(-20 + 100 * i, 0), new Vector2(90, 22), new Color(0.2f, 0.2f, 0.25f), UiLayout.Accent);
+
+        var bar = UiLayout.Add<Image>(rt, "skillConObj", new Vector2(-330, -660), new Vector2(360, 90));
+        bar.sprite = SpriteFactory.RoundedPanel("HudPanel", 64, 64, 20, Panel);
+        bar.type = Image.Type.Sliced;
+        bar.raycastTarget = false;
+        ui.skillConObj = bar.gameObject;
+        var icons = UiLayout.Add<RectTransform>(bar, "skillIconCon", new Vector2(-60, 0), new Vector2(220, 80));
+        ui.skillIconCon = icons;
+        for (int i = 0; i < 4; i++) Img(icons, "Icon" + i, new Vector2(-80 + 55 * i, 0), new Vector2(128, 128), SpriteFactory.Circle("SkillSlot", 64, Color.white)).gameObject.SetActive(false);
+        ui.bulletcount = UiLayout.Label(bar, "bulletcount", new Vector2(120, 18), new Vector2(100, 40), "x0", 30, Color.white);
+        ui.gorldCountText = UiLayout.Label(bar, "gorldCount", new Vector2(120, -20), new Vector2(100, 40), "0", 30, UiLayout.Accent);
+        bar.gameObject.SetActive(false);
+
+        var offer = UiLayout.Stretch(UiLayout.Add<Image>(rt, "skillButonConObj", Vector2.zero, Vector2.zero));
+        offer.color = new Color(0f, 0f, 0f, 0.5f);
+        ui.skillButonConObj = offer.gameObject;
+        var buttons = UiLayout.Add<RectTransform>(offer, "buttoncon", Vector2.zero, new Vector2(960, 360));
+        ui.buttoncon = buttons;
+        for (int i = 0; i < 3; i++)
+        {
+            var b = UiLayout.Add<Image>(buttons, "Skill" + i, new Vector2(-320 + 320 * i, 0), new Vector2(260, 300));
+            b.sprite = SpriteFactory.RoundedPanel("SkillCard", 96, 96, 24, new Color(0.16f, 0.19f, 0.27f), UiLayout.Accent, 4);
+            UiLayout.Label(b, "Text", new Vector2(0, -170), new Vector2(260, 60), "", 20, Color.white);
+        }
+        offer.gameObject.SetActive(false);
+
+        var revive = UiLayout.Stretch(UiLayout.Add<Image>(rt, "ResurrectionPanel", Vector2.zero, Vector2.zero));
+        revive.color = new Color(0f, 0f, 0f, 0f);
+        ui.ResurrectionPanel = revive.transform;
+        UiLayout.Button(revive, "Resurrection", new Vector2(0, 60), new Vector2(560, 150), MyGame.GetStrLanguage(STR.Resurgence), new Color(0.2f, 0.7f, 0.3f), 56);
+        UiLayout.Button(revive, "ButtonExit", new Vector2(0, -160), new Vector2(400, 110), MyGame.GetStrLanguage(STR.GiveUp), new Color(0.42f, 0.45f, 0.52f), 44);
+        revive.transform.localScale = Vector3.zero;
+
+        var exit = UiLayout.Stretch(UiLayout.Add<RectTransform>(rt, "HeroExitPanel", Vector2.zero, Vector2.zero));
+        ui.HeroExitPanel = exit.gameObject;
+        var exitBg = UiLayout.Stretch(UiLayout.Add<Image>(exit, "Bg", Vector2.zero, Vector2.zero));
+        exitBg.color = new Color(0f, 0f, 0f, 0.6f);
+        UiLayout.Button(exit, "ButtonExit", new Vector2(0, 80), new Vector2(440, 130), MyGame.GetStrLanguage(STR.HOME), new Color(0.85f, 0.3f, 0.25f), 50);
+        UiLayout.Button(exit, "ButtonCancel", new Vector2(0, -100), new Vector2(440, 130), MyGame.GetStrLanguage(STR.Cancel), new Color(0.42f, 0.45f, 0.52f), 50);
+        exit.gameObject.SetActive(false);
     }
 
     static Image Img(Component parent, string name, Vector2 pos, Vector2 size, Sprite sprite)
