@@ -113,6 +113,35 @@ public class ResultsScreenTests
     }
 
     [Theory]
+    [InlineData(2, 5)]          // fewer fragments rise to 5
+    [InlineData(9, 9)]          // more are kept
+    public void The_milestone_level_gives_gun_eight_at_least_five_fragments(int before, int after)
+    {
+        using var game = Results(wave: 50, level: 49, won: true, kills: 0, heads: 0, save: p =>
+        {
+            p.weaponDatas.RemoveAll(w => w.id == 8);
+            p.weaponDatas.Add(new ClassEnum.WeaponData(8, 1, 1) { count = before });
+        });
+        Assert.Equal(after, game.Save.weaponDatas.Find(w => w.id == 8)!.count);
+    }
+
+    [Theory]
+    [InlineData(true, "8", "3", "关卡10", 3)]
+    [InlineData(false, "7", "0", "关卡11", 0)]
+    public void The_stage_is_reported_with_its_result(bool won, string next, string result, string stage, int value)
+    {
+        using var game = Results(wave: 11, level: 7, won: won, kills: 1, heads: 0, before: () => Brask.Services.AdjustEventManager.tracked.Clear());
+        var e = Brask.Services.AdjustEventManager.tracked.Single(t => t.id == Brask.Services.AdjustEventType.stage_end);
+        Assert.Equal(["id", "next_stage_id", "time", "result"], e.parameters.Select(p => p.key));
+        Assert.Equal("7", e["id"]);
+        Assert.Equal(next, e["next_stage_id"]);
+        Assert.Equal("0", e["time"]);
+        Assert.Equal(result, e["result"]);
+        var sent = Brask.Services.LogServerManager.Instance.sent.Last();
+        Assert.Equal((stage, value), (sent.name, sent.value));
+    }
+
+    [Theory]
     [InlineData(true, 1.2f, 1.3f)]       // one step, past the upper limit
     [InlineData(true, 1.3f, 1.3f)]
     [InlineData(false, 0.85f, 0.8f)]     // clamped at the lower limit
