@@ -11,7 +11,7 @@ namespace Brask.TestKit;
 /// date, a seeded random source and a 1080×1920 portrait screen. Frames are a fixed 1/60 s. Dispose it at the end
 /// of the test (its data directory is deleted). One driver at a time: booting a new one ends the old one.
 /// </summary>
-public sealed class GameDriver : IDisposable
+public sealed partial class GameDriver : IDisposable
 {
     /// <summary>Seconds of one stepped frame.</summary>
     public const float FrameTime = 1f / 60f;

@@ -18,7 +18,8 @@ public sealed class StartLoad : Behaviour
         PlayerInfo = SaveManangr.Get.PlayerInfo;
         var controller = GameMananger._instance;
         if (controller is null) Log.Error("No game controller names the level to place; level 1 is placed");
-        int n = controller?.GetSceneIndex ?? 1;
+        // Rows past the campaign replay a campaign layout: their WaveID names it.
+        int n = Brask.Battle.Waves.BattleLevel.LayoutOf(controller?.GetSceneIndex ?? 1);
         var loader = LoadPlayerWaveAb.Get;
 
         var wave = loader.LoadWaveObj("Wave" + n);

@@ -18,6 +18,8 @@ public static class GameScenes
         Register(Constant.StartSceneName, StandInHub.Build);
         Register(Constant.LoadSceneName, LoadingScreenLayout.Build);
         Register(Constant.BalanceSceneName, Battle.Screens.UIBalancePanelLayout.BuildScene);
+        // The chapter settings are known before the tables load, so a battle scene can be the first scene.
+        foreach (var theme in Brask.Battle.Waves.BattleSceneTheme.All) Register(theme.name, Brask.Battle.Waves.BattleScene.Build);
         RegisterBattleScenes();
     }
 
@@ -30,14 +32,14 @@ public static class GameScenes
 
     /// <summary>
     /// A battle scene for every scene name the level table uses (none before the tables are loaded); a name that is
-    /// registered already keeps its scene. STAND-IN: each is a placeholder battle until the battle scenes exist.
+    /// registered already keeps its scene; a name without a setting of its own is built in the first setting.
     /// </summary>
     public static void RegisterBattleScenes()
     {
         foreach (var name in Data.SceneData.Select(r => r.SceneName).Distinct())
         {
             if (string.IsNullOrEmpty(name) || SceneManager.IsRegistered(name)) continue;
-            Register(name, StandInBattle.Build);
+            Register(name, Brask.Battle.Waves.BattleScene.Build);
         }
     }
 }

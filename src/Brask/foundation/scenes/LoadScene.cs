@@ -128,7 +128,8 @@ public class LoadScene : Behaviour
     protected virtual string? MissingLevelObject()
     {
         var bundles = LoadPlayerWaveAb.Get;
-        int n = GameMananger._instance?.GetSceneIndex ?? 0;
+        // a level past the campaign plays the layout its row names
+        int n = Brask.Battle.Waves.BattleLevel.LayoutOf(GameMananger._instance?.GetSceneIndex ?? 0);
         string wave = "Wave" + n.ToString(CultureInfo.InvariantCulture);
         string player = "Player" + n.ToString(CultureInfo.InvariantCulture);
         if (bundles.waveprefabname is null || Array.IndexOf(bundles.waveprefabname, wave) < 0) return wave;

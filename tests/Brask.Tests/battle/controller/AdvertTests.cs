@@ -41,6 +41,8 @@ public sealed class AdvertTests
     public void A_video_without_its_reward_grants_nothing_and_puts_the_time_scale_back(StandInAdOutcome outcome)
     {
         using var game = ControllerGame.Start();
+        // the boot screen moves on to the hub by itself, which sets the time scale: be there first
+        game.StepUntil(() => game.SceneName == Constant.StartSceneName, maxSeconds: 30f);
         var granted = ControllerGame.Record(UIButtonEvent.TaskBoxDouble);
         game.Adverts.outcome = outcome;
         Time.timeScale = 0.5f;

@@ -116,7 +116,8 @@ public sealed class LevelContentTests : IDisposable
         level.AddComponent<StartLoad>().Y = 0.25f;
         level.SetActive(true);
         Stepping.Frames(3);
-        Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warning);
+        // The placed level starts playing; this bare scene registers no sound clips, so only those may be missing.
+        Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warning && !IsMissingSound(e.Message));
 
         var waves = level.transform.GetChild(0);
         Assert.Equal("Wave1", waves.name);
@@ -137,6 +138,8 @@ public sealed class LevelContentTests : IDisposable
             var eye = route.pathRedacts[point].transform.position + new Vector3(0, 1.6f, 0);
             foreach (var enemy in waves.Find(wave)!.GetComponentsInChildren<Npc>())
             {
+                enemy.gameObject.SetActive(true);              // enemies wait hidden until their wave opens
+                enemy.Stop();
                 enemy.transform.localPosition = enemy.movePosList[^1].transform.localPosition;
                 var head = enemy.transform.Find("Bip001/Bip001 Pelvis/Bip001 Spine/Bip001 Spine1/Bip001 Neck/Head")!;
                 var ray = new Ray(eye, (head.position - eye).normalized);
@@ -146,4 +149,8 @@ public sealed class LevelContentTests : IDisposable
             }
         }
     }
+
+    static bool IsMissingSound(string message) =>
+        message.StartsWith("没有  ", StringComparison.Ordinal) || message.StartsWith("没有这个音效", StringComparison.Ordinal)
+        || message.EndsWith("暂无此音效", StringComparison.Ordinal);
 }

@@ -51,13 +51,13 @@ public class SceneFlowTests
 
         string battle = Data.GetSceneData(1)!.SceneName;
         game.StepUntil(() => game.SceneName == battle, maxSeconds: 5f);
-        Assert.NotNull(Object.FindObjectOfType<StandInBattle>());
+        Assert.NotNull(Brask.Battle.Waves.WaveMnanger._instance);
         var placed = GameObject.Find("StartLoad")!.transform;
         Assert.Equal(["Wave1", "Player1"], Enumerable.Range(0, placed.childCount).Select(i => placed.GetChild(i).name));
         Assert.False(controller.GetFailure);   // the loading screen let a new battle in
 
         game.StepFrames(1);
-        game.Click("Canvas/Back");
+        SceneManager.LoadScene(Constant.StartSceneName);   // leave the battle
         game.StepFrames(1);
         Assert.Equal(Constant.StartSceneName, game.SceneName);
         Assert.DoesNotContain(game.Logs.Entries, e => e.Level == LogLevel.Error);
@@ -97,14 +97,14 @@ public class SceneFlowTests
     public void A_level_the_bundles_do_not_hold_is_logged_and_the_game_returns_to_the_hub()
     {
         using var game = BootToHub();
-        Assert.NotNull(Data.GetSceneData(2));            // a row, but no Wave2 / Player2 objects in the bundles
+        Data.GetSceneData(2)!.WaveID = 999;            // a row whose layout the bundles do not hold
         game.Controller.GetSceneIndex = 2;
         LoadScene.CutScene(Constant.LoadSceneName);
         game.StepFrames(1);
         Assert.Equal(Constant.LoadSceneName, game.SceneName);
         game.StepUntil(() => game.SceneName == Constant.StartSceneName, maxSeconds: 5f);
-        Assert.True(game.Logs.Contains("The level bundles hold no 'Wave2'", LogLevel.Error));
-        Assert.Null(Object.FindObjectOfType<StandInBattle>());
+        Assert.True(game.Logs.Contains("The level bundles hold no 'Wave999'", LogLevel.Error));
+        Assert.Null(Brask.Battle.Waves.WaveMnanger._instance);
     }
 
     [Fact]

@@ -1,0 +1,121 @@
+using Brask.Battle.Controller;
+using Brask.Battle.Waves;
+using Brask.Foundation.Audio;
+using Brask.Foundation.Data;
+
+namespace Brask.Battle.Enemies;
+
+/// <summary>A hittable equipment part; on a drone enemy, the flying drone with its own hit points, rotors and hover.</summary>
+public class Weapon : Behaviour
+{
+    public float hp;
+    public ParticleSystem? hiteffects;
+    public ParticleSystem? explode;
+    public Transform? Light;
+    public bool IsFily;
+    public Transform? Ro1, Ro2, Ro3, Ro4, Ro5, Ro6;
+    public float _StartTime;
+    public NpcBasic? npcBasic;
+    public int index;
+    public NpcBasic? ThisNpcBasic;
+    public float Y;
+    public Transform? mesh;
+    public AudioSource? AudioSource;
+    public float speed = 20f;
+
+    public NpcBasic? get => ThisNpcBasic;
+
+    protected override void Start()
+    {
+        index = 0;
+        npcBasic = GetComponentInParent<NpcBasic>();
+        hp = (npcBasic?.m_hp ?? 0f) * 2f;
+        if (IsFily)
+        {
+            ThisNpcBasic = gameObject.AddComponent<NpcBasic>();
+            ThisNpcBasic.enabled = false;
+            ThisNpcBasic.m_hp = ThisNpcBasic.hp = hp;
+            AudioSource = AudioMananger.GetAudioMananger().PlayLoopAudio(DBMusic.FeiJIFeixing, gameObject, "feiji", 0.3f);
+            AudioSource?.Play();
+        }
+        var parent = transform.parent;
+        var hit = Instantiate(NpcModels.HitParticle, parent);
+        hiteffects = hit.GetComponent<ParticleSystem>();
+        if (explode is not null)
+        {
+            explode.transform.SetParent(parent, false);
+            explode.transform.localScale = Vector3.one * 0.5f;
+        }
+        if (mesh is not null)
+        {
+            Y = transform.localPosition.y;
+            Hover();
+        }
+        _StartTime = Time.time;
+    }
+
+    protected override void Update()
+    {
+        if (!IsFily) return;
+        var spin = new Vector3(0f, 0f, speed);
+        Ro1?.Rotate(spin); Ro2?.Rotate(spin); Ro3?.Rotate(spin);
+        Ro4?.Rotate(spin); Ro5?.Rotate(spin); Ro6?.Rotate(spin);
+        Light?.Rotate(spin);
+    }
+
+    void Hover()
+    {
+        if (!IsAlive(this)) return;
+        float y = index == 0 ? Y + 0.04f : Y - 0.04f;
+        npcBasic?.ScaleShadow(index == 0, 1.5f);
+        transform.LocalMoveYTo(y, 1.5f).SetTarget(this).OnComplete(() =>
+        {
+            index = 1 - index;
+            Hover();
+        });
+    }
+
+    /// <summary>A shot of the player struck the part.</summary>
+    public void WeaponHitDamage(float damage, Vector3 pos)
+    {
+        if (hp <= 0f) return;
+        AudioMananger.GetAudioMananger().SoundPlay(DBMusic.HitFe, 1f, gameObject);
+        if (hp - damage > 0f)
+        {
+            hp -= damage;
+            if (hiteffects is not null)
+            {
+                hiteffects.transform.position = pos;
+                hiteffects.Play();
+            }
+        }
+        else
+        {
+            hp = 0f;
+            npcBasic?.Weapon(0f);
+            gameObject.SetActive(false);
+            if (explode is not null)
+            {
+                explode.transform.position = pos;
+                explode.Play();
+            }
+            if (IsFily)
+            {
+                AudioMananger.GetAudioMananger().SoundPlay(DBMusic.HitFeiJi, 0.5f);
+                AudioSource?.Stop();
+            }
+            if (npcBasic?.weaponType == ClassEnum.WeaponType.UAV) GameMananger._instance?.SetHeadCount(false);
+        }
+        if (!IsFily || ThisNpcBasic is null) return;
+        ThisNpcBasic.m_hp = hp;
+        BattleScreenLink.HpMove?.Invoke(damage, transform.position - new Vector3(0f, 1.5f, 0f), false, false);
+        BattleScreenLink.HpShow?.Invoke(ThisNpcBasic, 0f, true, false);
+        npcBasic?.HitMove();
+    }
+
+    protected override void OnDestroy()
+    {
+        Tweens.Kill(this, false);
+        AudioSource?.Stop();
+    }
+}

@@ -1,0 +1,33 @@
+namespace Brask.Battle.Player;
+
+/// <summary>
+/// Stand-in for what the player body and the enemies need of the gun controller until it is on the battle object:
+/// the walking and idle poses, the death sequence, the eye point the enemies aim at, the camera shake and the
+/// hero gun data. The gun controller sets these when it wakes. Without one, the death sequence ends the battle as
+/// lost one second later and the eye is the player's camera.
+/// </summary>
+public static class PlayerMoveGunLink
+{
+    static PlayerMoveGunLink() => StaticReset.Register(nameof(PlayerMoveGunLink), Clear);
+
+    public static Action? ToRun;
+    public static Action? ToIdle;
+    public static Action? ToDead;
+    public static Action? CamearShakePos;
+    public static Action? HeroCurData;
+
+    /// <summary>The id of the gun in hand, for the hero revive's swap back to the main gun.</summary>
+    public static Func<int?>? GunInHand;
+
+    /// <summary>The eye point (<c>PlayerCon.ShotTran</c>).</summary>
+    public static Func<Transform?>? ShotTran;
+
+    /// <summary>The gun controller's object, from which the nearest enemy is measured.</summary>
+    public static Func<Transform?>? GunTransform;
+
+    static void Clear()
+    {
+        ToRun = null; ToIdle = null; ToDead = null; CamearShakePos = null; HeroCurData = null; GunInHand = null;
+        ShotTran = null; GunTransform = null;
+    }
+}

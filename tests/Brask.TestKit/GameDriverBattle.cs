@@ -1,0 +1,75 @@
+using Brask.Battle.Enemies;
+using Brask.Battle.Player;
+using Brask.Battle.Waves;
+using Brask.Foundation.Assets;
+using Brask.Foundation.Data;
+
+namespace Brask.TestKit;
+
+public sealed partial class GameDriver
+{
+    /// <summary>
+    /// Enters a battle directly: the level and mode on the controller, the bundles read, the battle scene built
+    /// and its first frames stepped (the waves gathered and the walk begun).
+    /// </summary>
+    public void StartBattle(int level, ClassEnum.GameType mode = ClassEnum.GameType.Start)
+    {
+        SetLevel(level);
+        var controller = Controller;
+        controller.gameType = mode;
+        controller.InstanceGameData();
+        foreach (string scene in new[] { Constant.BalanceSceneName, Constant.StartSceneName, Constant.LoadSceneName })
+            if (!SceneManager.IsRegistered(scene)) SceneManager.Register(scene, n => new GameObject(n + " placeholder"));
+        var loader = LoadPlayerWaveAb.Get;
+        loader.Info();
+        // The bundles are read off the main loop: wait for the read, not for a number of frames.
+        for (int i = 0; i < 1_000_000 && !loader.IsLoadDone; i++)
+        {
+            StepOne();
+            Thread.Yield();
+        }
+        if (!loader.IsLoadDone) throw new TimeoutException("The level bundles were not read");
+        var row = Data.GetSceneData(level) ?? throw new InvalidOperationException($"No level row {level}");
+        SceneManager.LoadScene(row.SceneName);
+        StepFrames(2);
+    }
+
+    /// <summary>Makes <paramref name="level"/> the current level.</summary>
+    public void SetLevel(int level) => Controller.SceneIndex = level;
+
+    /// <summary>The battle has ended (the controller left the battle scene for the results).</summary>
+    public bool BattleEnded => SceneName == Constant.BalanceSceneName;
+
+    /// <summary>
+    /// The aim bot: each frame turns the player's camera onto the head of the nearest opened, alive enemy (its
+    /// drone, for a drone enemy) and, while the sight is on it, fires <paramref name="damage"/> every
+    /// <paramref name="interval"/> seconds through the camera's centre ray on the aim layer. Until the gun controller
+    /// fires itself, the bot's shots go straight to what the ray strikes, as the gun's hit handling would.
+    /// </summary>
+    public AimBot AimBot(float damage, float interval = 0.15f) => new(this, damage, interval);
+
+    /// <summary>Steps with the aim bot playing until the battle ends or <paramref name="maxSeconds"/> pass; true when won.</summary>
+    public bool PlayWithBot(float damage, float maxSeconds, float interval = 0.15f)
+    {
+        var bot = AimBot(damage, interval);
+        StepUntil(() => BattleEnded, maxSeconds, bot.Step);
+        return Controller.GetFailure;
+    }
+
+    /// <summary><see cref="StepUntil(Func{bool}, float)"/> with <paramref name="beforeFrame"/> run before each frame.</summary>
+    public void StepUntil(Func<bool> condition, float maxSeconds, Action beforeFrame)
+    {
+        ThrowIfDisposed();
+        int limit = (int)MathF.Ceiling(maxSeconds / FrameTime - 1e-3f);
+        for (int i = 0; i < limit; i++)
+        {
+            if (condition()) return;
+            beforeFrame();
+            StepOne();
+        }
+        if (condition()) return;
+        throw new TimeoutException($"Condition still false after {maxSeconds:0.###} s; scene '{SceneName}', game time {Time.time:0.###} s");
+    }
+
+    static bool IsAlive(Brask.Engine.Object? o) => Brask.Engine.Object.IsAlive(o);
+}
