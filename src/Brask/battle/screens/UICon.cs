@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brask.Battle.Controller;
+using Brask.Battle.Waves;
 using Brask.Engine.UI;
 using Brask.Foundation.Audio;
 using Brask.Foundation.Data;
@@ -66,6 +67,7 @@ public sealed partial class UICon : UiBasic
         scenadata = Controller is { } c ? Data.GetSceneData(c.GetSceneIndex) : null;
         _GoldWaveTran?.SetActive(scenadata?.GameType == ClassEnum.GameNpcType.Gold);
         WakeHero();
+        LinkBattle();
         // subscribed at wake: the wave manager announces the first count as it starts, which may come before our start
         EventManager.AddEvent<int, int>(UIButtonEvent.EnemyCountUiShow, SetEmemyText);
     }
@@ -105,6 +107,22 @@ public sealed partial class UICon : UiBasic
         else HardShootArea?.SetActive(false);
     }
 
+    /// <summary>Becomes the battle's screen for the waves, enemies and the player body.</summary>
+    void LinkBattle()
+    {
+        BattleScreenLink.HpMove = HpMove;
+        BattleScreenLink.HpShow = HpShow;
+        BattleScreenLink.CloseHitNpcKillNpc = CloseHitNpcKillNpc;
+        BattleScreenLink.HitSpnieShow = HitSpnieShow;
+        BattleScreenLink.HitSpnieShow2 = HitSpnieShow2;
+        BattleScreenLink.Openflicker = Openflicker;
+        BattleScreenLink.LowHp = ShowHpTip;
+        BattleScreenLink.HeroResetUiShow = HeroResetUiShow;
+        BattleScreenLink.HeroResurrection = (close, revive) => GameResurrection(close, revive);
+        // The revive pop-up (UiResurgencePanel) is not offered from here yet: its answer, Isresurgence, is handled by the gun
+        // controller, and until that listens a death in a normal battle must go straight to the death sequence.
+    }
+
     void AddButtons()
     {
         if (btn_Huandan is not null) UIEventListener.Get(btn_Huandan).OnMouseDown = _ =>
@@ -138,7 +156,11 @@ public sealed partial class UICon : UiBasic
         foreach (var name in new[] { "sightBeadBig", "TouchUp", "touchDown", "btn_SwappedGunsDown" }) EventManager.UnRegisterAll(name);
         if (_HardGuide is not null) StopCoroutine(_HardGuide);
         _HardGuide = null;
-        if (instance == this) instance = null;
+        if (instance != this) return;
+        instance = null;
+        BattleScreenLink.HpMove = null; BattleScreenLink.HpShow = null; BattleScreenLink.CloseHitNpcKillNpc = null;
+        BattleScreenLink.HitSpnieShow = null; BattleScreenLink.HitSpnieShow2 = null; BattleScreenLink.Openflicker = null;
+        BattleScreenLink.LowHp = null; BattleScreenLink.HeroResetUiShow = null; BattleScreenLink.HeroResurrection = null;
     }
 
     public RectTransform? GetShootRect() => ShootRect;
