@@ -39,6 +39,7 @@ public sealed partial class UICon
         heroData = UIConLinks.HeroData();
         gameData = Controller?.GetGameData;
         skillConObj?.SetActive(true);
+        levelsliderCon?.gameObject.SetActive(true);
         SkillInfo();
     }
 

@@ -150,6 +150,7 @@ public static class UIConLayout
         UiLayout.Label(progress, "Text", new Vector2(-150, 0), new Vector2(120, 60), "1/11", 36, Color.white);
         for (int i = 0; i < 3; i++)
             UiLayout.ProgressBar(progress, "HeroSlider" + i, new Vector2(-20 + 100 * i, 0), new Vector2(90, 22), new Color(0.2f, 0.2f, 0.25f), UiLayout.Accent);
+        progress.gameObject.SetActive(false);
 
         var bar = UiLayout.Add<Image>(rt, "skillConObj", new Vector2(-330, -660), new Vector2(360, 90));
         bar.sprite = SpriteFactory.RoundedPanel("HudPanel", 64, 64, 20, Panel);
