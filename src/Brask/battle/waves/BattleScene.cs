@@ -21,6 +21,7 @@ public static class BattleScene
 
         var world = new GameObject(sceneName);
         BuildSetting(world.transform, theme);
+        Screens.UIConLayout.Place(Foundation.Ui.UiLayout.Canvas("BattleCanvas", sortingOrder: 10));
 
         var row = BattleLevel.Row;
         if (row is not null && row.Type != ClassEnum.Type.One)

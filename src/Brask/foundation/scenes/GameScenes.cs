@@ -17,7 +17,7 @@ public static class GameScenes
         Register(BootScene.SceneName, BootScene.Build);
         Register(Constant.StartSceneName, StandInHub.Build);
         Register(Constant.LoadSceneName, LoadingScreenLayout.Build);
-        Register(Constant.BalanceSceneName, StandInBalance.Build);
+        Register(Constant.BalanceSceneName, Battle.Screens.UIBalancePanelLayout.BuildScene);
         // The chapter settings are known before the tables load, so a battle scene can be the first scene.
         foreach (var theme in Brask.Battle.Waves.BattleSceneTheme.All) Register(theme.name, Brask.Battle.Waves.BattleScene.Build);
         RegisterBattleScenes();

@@ -27,6 +27,7 @@ public static class GameStartUp
         var manifest = ContentManifest.Load();
         Battle.Player.GunModels.RegisterTemplates();
         Battle.Player.UiWeaponTryOutLayout.Register();
+        Battle.Screens.ScreenLayouts.Register();
         PlaceholderContent.Register(manifest);
         Resource.CreateFromManifest(manifest);
         new GameObject(nameof(ResourceMananger)).AddComponent<ResourceMananger>();

@@ -134,12 +134,13 @@ public class SceneFlowTests
     }
 
     [Fact]
-    public void The_results_stand_in_collects_back_to_the_hub()
+    public void The_results_screen_collects_back_to_the_hub()
     {
         using var game = BootToHub();
         SceneManager.LoadScene(Constant.BalanceSceneName);
         game.StepFrames(2);
-        game.Click("Canvas/Collect");
+        game.Step(0.7f);
+        game.Click("Canvas/UIBalancePanel/ButtonCon/GetHomeButton/btn_Get");
         game.StepFrames(1);
         Assert.Equal(Constant.StartSceneName, game.SceneName);
     }

@@ -36,6 +36,7 @@ public sealed class StandInBattle : Behaviour
         new GameObject("StartLoad").AddComponent<StartLoad>();   // places the level's wave, then its player
 
         var canvas = UiLayout.Canvas();
+        Battle.Screens.UIConLayout.Place(canvas);
         UiLayout.Label(canvas, "Title", new Vector2(0, 700), new Vector2(1000, 120), sceneName, 72, Color.white)
             .gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.8f);
         var battle = canvas.gameObject.AddComponent<StandInBattle>();

@@ -1,0 +1,13 @@
+using Brask.Foundation.Assets;
+using Brask.Foundation.Data;
+
+namespace Brask.Battle.Screens;
+
+/// <summary>Registers the battle's screens as the templates of their panel kinds.</summary>
+public static class ScreenLayouts
+{
+    public static void Register()
+    {
+        TemplateBuilders.Register(Resource.UIPanelFolder + ClassEnum.UIType.UiResurgencePanel, UiResurgencePanelLayout.Build);
+    }
+}

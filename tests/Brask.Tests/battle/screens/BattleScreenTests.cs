@@ -1,0 +1,197 @@
+using Brask.Battle.Controller;
+using Brask.Battle.Enemies;
+using Brask.Battle.Screens;
+using Brask.Foundation.Data;
+using Brask.Foundation.Events;
+using Brask.Foundation.Ui;
+using Brask.TestKit;
+
+namespace Brask.Tests.Battle.Screens;
+
+[Collection("Game")]
+public class BattleScreenTests : IDisposable
+{
+    GameDriver? _game;
+
+    GameDriver Game => _game!;
+
+    public void Dispose() => _game?.Dispose();
+
+    /// <summary>Boots to the hub, then puts a battle screen with a camera on a fresh canvas, as a battle scene does.</summary>
+    UICon Screen(ClassEnum.GameType mode = ClassEnum.GameType.Start, Action<PlayerInfo>? save = null, Action? beforeStart = null)
+    {
+        var game = _game = GameDriver.Boot(new GameDriverOptions { startScene = Constant.StartSceneName, save = save });
+        game.StepFrames(1);
+        game.Controller.GetGameType = mode;
+        game.Controller.GetSceneIndex = 1;
+        game.Controller.headCount = new ClassEnum.GameData();
+        var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        cam.transform.position = Vector3.zero;
+        var ui = UIConLayout.Place(UiLayout.Canvas("BattleCanvas"));
+        beforeStart?.Invoke();
+        game.StepFrames(1);
+        return ui;
+    }
+
+    [Theory]
+    [InlineData(100f, "MISS", true)]      // a dodged hit leaves the hit points as they were
+    [InlineData(88f, "-12", false)]
+    [InlineData(112.5f, "12", false)]     // a gain reads as a plain number
+    public void The_players_damage_number_shows_the_loss(float hpAfter, string text, bool green)
+    {
+        var ui = Screen();
+        Assert.Equal("100", ui.HpText!.text);
+        EventManager.Broadcast(UIButtonEvent.PlayerHp, hpAfter, hpAfter / 100f);
+        var number = ui.MoveTexts.Single();
+        Assert.Equal(text, number.text);
+        Assert.Equal(green ? ui.color_Green : ui.color_Red, number.color);
+        Assert.Equal(((int)MathF.Ceiling(hpAfter)).ToString(), ui.HpText.text);
+        Game.Step(1.5f);
+        Assert.False(number.gameObject.activeSelf);              // free again after its fade
+    }
+
+    [Fact]
+    public void A_revive_from_nothing_reads_as_the_gain()
+    {
+        var ui = Screen();
+        EventManager.Broadcast(UIButtonEvent.PlayerHp, 0f, 0f);
+        EventManager.Broadcast(UIButtonEvent.PlayerHp, 110f, 1f);
+        Assert.Equal("110", ui.MoveTexts[1].text);
+    }
+
+    [Theory]
+    [InlineData(0, 0, "--/--")]
+    [InlineData(7, 30, "7/30")]
+    [InlineData(0, 30, "0/30")]
+    public void Ammunition_reads_clip_over_reserve(int clip, int all, string text)
+    {
+        var ui = Screen();
+        ui.UpDataBulletCount(clip, all);
+        Assert.Equal(text, ui.tex_BulletCount!.text);
+    }
+
+    [Fact]
+    public void Start_hit_points_carry_the_talent()
+    {
+        var ui = Screen(save: p =>
+        {
+            while (p.TalentLevelList.Count < 1) p.TalentLevelList.Add(0);
+            p.TalentLevelList[0] = 5;
+        });
+        Assert.Equal("110", ui.HpText!.text);
+        Assert.Equal(110, ui.showHp);
+    }
+
+    [Theory]
+    [InlineData(9f, 1f)]
+    [InlineData(6f, 1f)]
+    [InlineData(12f, 0.75f)]
+    [InlineData(18f, 0.5f)]
+    [InlineData(40f, 0.5f)]
+    public void The_enemy_bar_shrinks_with_the_aim_distance(float distance, float scale)
+    {
+        var ui = Screen();
+        var npc = new GameObject("Npc").AddComponent<NpcBasic>();
+        npc.transform.position = new Vector3(0, 0, 10);
+        UIConLinks.NpcHp = _ => 0.4f;
+        ui.HpShow(npc, distance, false, true);
+        Assert.Equal(1f, ui.HpCanvasGroup!.alpha);
+        Assert.Equal(scale, ui.HpCanvasGroup.transform.localScale.x, 3);
+        Assert.Equal(0.4f, ui.HpSlider!.value, 3);
+        Game.Step(0.2f);
+        Assert.Equal(0f, ui.HpCanvasGroup.alpha);                // the aim display hides 0.1 s later
+    }
+
+    [Fact]
+    public void The_two_finger_guide_returns_ten_seconds_after_the_last_release()
+    {
+        var ui = Screen(ClassEnum.GameType.True, save: p => p.trueWave = 1);
+        Assert.True(ui.HardGuide!.activeSelf);
+        Assert.True(ui.HardShootArea!.activeSelf);
+        EventManager.Broadcast(UIButtonEvent.ShootInHard, true);
+        Assert.False(ui.HardGuide.activeSelf);
+        Game.Step(20f);
+        Assert.False(ui.HardGuide.activeSelf);                   // never while the finger is held
+        EventManager.Broadcast(UIButtonEvent.ShootInHard, false);
+        Game.Step(9.9f);
+        Assert.False(ui.HardGuide.activeSelf);
+        Game.Step(0.2f);
+        Assert.True(ui.HardGuide.activeSelf);
+    }
+
+    [Fact]
+    public void Normal_mode_hides_the_shooting_area()
+    {
+        var ui = Screen();
+        Assert.False(ui.HardShootArea!.activeSelf);
+    }
+
+    [Fact]
+    public void Head_shot_medals_count_and_a_new_kill_ends_the_old_medal()
+    {
+        var ui = Screen();
+        var data = Game.Controller.headCount!;
+        data.headCount = 1;
+        EventManager.Broadcast(UIButtonEvent.IsHead, true);
+        Assert.Equal("X1", ui._headcount_text!.text);
+        var first = ui.sequence!;
+        Game.Step(0.5f);
+        data.headCount = 2;
+        EventManager.Broadcast(UIButtonEvent.IsHead, true);
+        Assert.False(first.IsActive);                            // completed, jumped to its end
+        Assert.Equal("X2", ui._headcount_text.text);
+        Assert.Equal(2, ui.gridPanel!.gridParent!.childCount);
+        Assert.Equal("You", ui.gridPanel.gridParent.GetChild(0).GetComponent<GridCon>()!.playerText!.text);
+        Game.Step(1.7f);
+        Assert.Equal(0f, ui.headShotImage!.transform.localScale.x, 3);
+    }
+
+    [Fact]
+    public void The_first_enemy_count_is_shown_even_before_the_screen_starts()
+    {
+        var ui = Screen(beforeStart: () => EventManager.Broadcast(UIButtonEvent.EnemyCountUiShow, 8, 8));
+        Assert.Equal("8/8", ui._enemyCountText!.text);
+        EventManager.Broadcast(UIButtonEvent.EnemyCountUiShow, 8, 6);
+        Game.Step(0.3f);
+        Assert.Equal(0.75f, ui._enemyCountSlider!.fillAmount, 3);
+        Assert.Equal("6/8", ui._enemyCountText.text);
+    }
+
+    [Fact]
+    public void The_gold_counter_ends_on_the_running_total()
+    {
+        var ui = Screen();
+        ui.ShowGoldWaveAwared(60);
+        Game.Step(1.05f);
+        Assert.Equal("60", ui._GoldWaveText!.text);
+        ui.ShowGoldWaveAwared(60);
+        Game.Step(0.5f);
+        ui.ShowGoldWaveAwared(60);
+        Game.Step(1.05f);
+        Assert.Equal("180", ui._GoldWaveText.text);
+    }
+
+    [Fact]
+    public void Floating_numbers_are_pooled()
+    {
+        var ui = Screen();
+        ui.HpMove(30, new Vector3(0, 0, 10), false, false);
+        ui.HpMove(40, new Vector3(0, 0, 10), false, true);
+        Assert.Equal(2, ui.textMoves.Count);
+        Game.Step(1.6f);
+        ui.HpMove(50, new Vector3(0, 0, 10), false, false);
+        Assert.Equal(2, ui.textMoves.Count);
+        Assert.Equal("- 50", ui.textMoves[0].text!.text);
+    }
+
+    [Theory]
+    [InlineData(0, 100, 0f)]          // straight up
+    [InlineData(100, 0, -90f)]        // right: turned clockwise
+    [InlineData(-100, 0, 90f)]
+    [InlineData(100, -100, -135f)]
+    [InlineData(0, 0, 0f)]            // no direction: no division by zero
+    public void The_pointer_turns_towards_its_target(float x, float y, float angle)
+    {
+        Assert.Equal(angle, UICon.PointerAngle(Vector2.zero, new Vector2(x, y)), 3);
+    }
+}

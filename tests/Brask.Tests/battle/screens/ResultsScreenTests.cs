@@ -1,0 +1,180 @@
+using Brask.Battle.Controller;
+using Brask.Battle.Screens;
+using Brask.Foundation.Data;
+using Brask.Foundation.Ui;
+using Brask.TestKit;
+
+namespace Brask.Tests.Battle.Screens;
+
+[Collection("Game")]
+public class ResultsScreenTests
+{
+    [Theory]
+    [InlineData(12, 3, 1f, 100, 10, 0.05f, false, 323)]     // 280 × 1.1 × 1.05 = 323.4
+    [InlineData(12, 3, 1f, 100, 10, 0.05f, true, 1223)]     // + (12 + 3) × 60 after the truncation
+    [InlineData(4, 1, 1f, 0, 0, 0f, false, 60)]             // a lost battle still pays kills and head shots
+    [InlineData(12, 3, 2f, 100, 0, 0f, false, 460)]         // the hero gold skill doubles kills and heads, not the base
+    [InlineData(0, 0, 1f, 0, 0, 0f, false, 0)]
+    public void The_reward_follows_its_formula(int k, int h, float count, int baseGold, int talent, float equip, bool goldLevel, int reward)
+    {
+        Assert.Equal(reward, UIBalancePanel.Reward(k, h, count, baseGold, talent, equip, goldLevel));
+    }
+
+    /// <summary>Boots to the hub, fakes the end of a battle on <paramref name="level"/> and opens the results.</summary>
+    static GameDriver Results(int wave, int level, bool won, int kills, int heads, Action<PlayerInfo>? save = null, Action? before = null)
+    {
+        var game = GameDriver.Boot(new GameDriverOptions
+        {
+            startScene = Constant.StartSceneName,
+            save = p => { p.wave = wave; save?.Invoke(p); },
+        });
+        game.StepFrames(1);
+        var c = game.Controller;
+        c.GetSceneIndex = level;
+        c._isselectWave = level;
+        c.startgametime = game.Clock.Now;
+        c.headCount = new ClassEnum.GameData { killCount = kills, headCount = heads };
+        c.IsFailure = won;
+        before?.Invoke();
+        SceneManager.LoadScene(Constant.BalanceSceneName);
+        game.StepFrames(2);
+        return game;
+    }
+
+    static UIBalancePanel Panel => Object.FindObjectOfType<UIBalancePanel>()!;
+
+    [Fact]
+    public void A_win_shows_the_lines_and_doubling_by_advert_pays_twice_and_goes_home()
+    {
+        using var game = Results(wave: 11, level: 10, won: true, kills: 12, heads: 3, save: p =>
+        {
+            while (p.TalentLevelList.Count < 5) p.TalentLevelList.Add(0);
+            p.TalentLevelList[4] = 10;
+        });
+        var row = Data.GetSceneData(10)!;
+        var expected = UIBalancePanel.Reward(12, 3, 1f, row.Gold, 10, 0f, row.GameType == ClassEnum.GameNpcType.Gold);
+        var goldBefore = game.Save.gold;
+        var p = Panel;
+        Assert.True(p.WinPanel!.activeSelf);
+        Assert.False(p.LosePanel!.activeSelf);
+        Assert.False(p._buttonConTran!.gameObject.activeSelf);
+
+        game.Step(0.7f);
+        Assert.Equal("12", p.text_Kill!.text);
+        Assert.Equal("3", p.text_Head!.text);
+        Assert.Equal("+ 120", p.text_AddKillMoney!.text);
+        Assert.Equal("+ 60", p.text_AddHeadMoney!.text);
+        Assert.Equal(expected.ToString(), p.text_VirMoney!.text);
+        Assert.Equal((2 * expected).ToString(), p.text_Money!.text);
+        Assert.True(p._doubleButton!.activeSelf);
+        Assert.False(p._GetHomeButotn!.activeSelf);
+        game.Step(1.7f);
+        Assert.True(p._GetHomeButotn.activeSelf);
+        Assert.Equal(1, game.Save.NormalNum);
+        Assert.Equal(3, game.Save.HeadShotNum);
+
+        game.Click(p.btn_DoubleGet!);
+        game.StepUntil(() => game.SceneName == Constant.StartSceneName, maxSeconds: game.Adverts.videoSeconds + 2f);
+        Assert.Equal(goldBefore + 2 * expected, game.Save.gold);
+        Assert.Equal(2 * expected, game.Controller.balanceMoney);
+    }
+
+    [Fact]
+    public void A_second_collect_adds_nothing()
+    {
+        using var game = Results(wave: 11, level: 10, won: true, kills: 5, heads: 0);
+        game.Step(0.7f);
+        var p = Panel;
+        var gold = game.Save.gold;
+        p.GetAwared(1);
+        p.GetAwared(1);
+        p.GetMultiAward(2);
+        Assert.Equal(gold + int.Parse(p.text_VirMoney!.text), game.Save.gold);
+    }
+
+    [Fact]
+    public void New_players_collect_at_once_without_a_double_button()
+    {
+        using var game = Results(wave: 3, level: 2, won: true, kills: 2, heads: 1);
+        var p = Panel;
+        Assert.False(p._doublegoldText_con!.activeSelf);
+        game.Step(0.7f);
+        Assert.False(p._doubleButton!.activeSelf);
+        Assert.True(p._GetHomeButotn!.activeSelf);
+        Assert.True(p._newPlayerAwardCon!.activeSelf);             // the level-2 chest award
+        Assert.Equal(Data.GetNewPlayerWaveAward(2)!.AwardID, game.Controller.GetnewAwardID);
+        game.Click(p.btn_Get!);                                     // covered by the award pop-up
+        Assert.Equal(Constant.BalanceSceneName, game.SceneName);
+        game.Click(p._awardClose_Button!);
+        game.Step(0.2f);
+        game.Click(p.btn_Get!);
+        game.StepFrames(1);
+        Assert.Equal(Constant.StartSceneName, game.SceneName);
+    }
+
+    [Theory]
+    [InlineData(2, 5)]          // fewer fragments rise to 5
+    [InlineData(9, 9)]          // more are kept
+    public void The_milestone_level_gives_gun_eight_at_least_five_fragments(int before, int after)
+    {
+        using var game = Results(wave: 50, level: 49, won: true, kills: 0, heads: 0, save: p =>
+        {
+            p.weaponDatas.RemoveAll(w => w.id == 8);
+            p.weaponDatas.Add(new ClassEnum.WeaponData(8, 1, 1) { count = before });
+        });
+        Assert.Equal(after, game.Save.weaponDatas.Find(w => w.id == 8)!.count);
+    }
+
+    [Theory]
+    [InlineData(true, "8", "3", "关卡10", 3)]
+    [InlineData(false, "7", "0", "关卡11", 0)]
+    public void The_stage_is_reported_with_its_result(bool won, string next, string result, string stage, int value)
+    {
+        using var game = Results(wave: 11, level: 7, won: won, kills: 1, heads: 0, before: () => Brask.Services.AdjustEventManager.tracked.Clear());
+        var e = Brask.Services.AdjustEventManager.tracked.Single(t => t.id == Brask.Services.AdjustEventType.stage_end);
+        Assert.Equal(["id", "next_stage_id", "time", "result"], e.parameters.Select(p => p.key));
+        Assert.Equal("7", e["id"]);
+        Assert.Equal(next, e["next_stage_id"]);
+        Assert.Equal("0", e["time"]);
+        Assert.Equal(result, e["result"]);
+        var sent = Brask.Services.LogServerManager.Instance.sent.Last();
+        Assert.Equal((stage, value), (sent.name, sent.value));
+    }
+
+    [Theory]
+    [InlineData(true, 1.2f, 1.3f)]       // one step, past the upper limit
+    [InlineData(true, 1.3f, 1.3f)]
+    [InlineData(false, 0.85f, 0.8f)]     // clamped at the lower limit
+    public void The_difficulty_steps_with_the_result(bool won, float before, float after)
+    {
+        var game = GameDriver.Boot(new GameDriverOptions { startScene = Constant.StartSceneName, save = p => p.wave = 20 });
+        using (game)
+        {
+            game.StepFrames(1);
+            var diff = Data.GetDiffData(1)!;
+            diff.ALimit = 1.25f; diff.Add = 0.1f; diff.RLimit = 0.8f; diff.Reduce = 0.1f;
+            var c = game.Controller;
+            c.GetSceneIndex = 19;
+            c.headCount = new ClassEnum.GameData();
+            c.IsFailure = won;
+            c.InitDiff = before;
+            SceneManager.LoadScene(Constant.BalanceSceneName);
+            game.StepFrames(2);
+            Assert.Equal(after, c.InitDiff, 4);
+        }
+    }
+
+    [Theory]
+    [InlineData(10, "https://example.org/sibling", true)]
+    [InlineData(9, "https://example.org/sibling", false)]
+    [InlineData(10, "", false)]          // no store page set: no button
+    public void The_skip_button_needs_level_ten_and_a_store_page(int wave, string url, bool shown)
+    {
+        try
+        {
+            using var game = Results(wave, wave - 1, won: false, kills: 0, heads: 0, before: () => Settings.Set(UIBalancePanel.SiblingStoreSetting, url));
+            Assert.Equal(shown, Panel._skip_button!.activeSelf);
+        }
+        finally { Settings.Set(UIBalancePanel.SiblingStoreSetting, null); }
+    }
+}
