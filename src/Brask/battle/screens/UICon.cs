@@ -120,6 +120,7 @@ public sealed partial class UICon : UiBasic
         BattleScreenLink.HeroResetUiShow = HeroResetUiShow;
         BattleScreenLink.HeroResurrection = (close, revive) => GameResurrection(close, revive);
         BattleScreenLink.OpenResurgencePanel = () => UiMananger.Get.OpenUi(ClassEnum.UIType.UiResurgencePanel);
+        BattleScreenLink.GoldWaveAwared = ShowGoldWaveAwared;
     }
 
     void AddButtons()

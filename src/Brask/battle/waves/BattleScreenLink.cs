@@ -32,12 +32,19 @@ public static class BattleScreenLink
     /// <summary>Gold shown on this level so far (gold levels).</summary>
     public static int levelGold;
 
-    public static void ShowGoldWaveAwared(int gold) => levelGold += gold;
+    /// <summary>The battle screen's gold counter of gold levels.</summary>
+    public static Action<int>? GoldWaveAwared;
+
+    public static void ShowGoldWaveAwared(int gold)
+    {
+        levelGold += gold;
+        GoldWaveAwared?.Invoke(gold);
+    }
 
     static void Clear()
     {
         HpMove = null; HpShow = null; CloseHitNpcKillNpc = null; SpineTime = null; HuoJianPaoTime = null;
         HitSpnieShow = null; HitSpnieShow2 = null; CloseTime = null; Openflicker = null; LowHp = null;
-        HeroResetUiShow = null; HeroResurrection = null; OpenResurgencePanel = null; levelGold = 0;
+        HeroResetUiShow = null; HeroResurrection = null; OpenResurgencePanel = null; GoldWaveAwared = null; levelGold = 0;
     }
 }
