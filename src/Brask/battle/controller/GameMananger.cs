@@ -453,27 +453,8 @@ public sealed partial class GameMananger : Behaviour, ISaveController
     /// <summary>Recomputes the hit-point and dodge bonuses of the worn equipment.</summary>
     public void GetEquipInfo()
     {
-        hpEquipAdd = 0;
-        dodgeEquipAdd = 0;
-        var worn = playerInfo.EquipList;
-        var levels = playerInfo.EquipLevelList;
-        for (int s = 0; s < worn.Count; s++)
-        {
-            int id = worn[s];
-            if (id == 0) continue;
-            bool hp = id is >= 1 and <= 4, dodge = id is >= 21 and <= 24;
-            if (!hp && !dodge) continue;
-            var row = Data.GetEquipData(id);
-            if (row is null)
-            {
-                Log.Error($"The equipment table has no item {id}; it adds no bonus");
-                continue;
-            }
-            int level = s < levels.Count ? levels[s] : 0;
-            float add = row.Add * level / 100f;
-            if (hp) hpEquipAdd += add;
-            else dodgeEquipAdd += add;
-        }
+        hpEquipAdd = EquipBonus.Of(playerInfo, 1, 4);
+        dodgeEquipAdd = EquipBonus.Of(playerInfo, 21, 24);
     }
 
     /// <summary>Position of <paramref name="id"/> in <see cref="euqiparray"/>; 0 when absent.</summary>

@@ -83,21 +83,11 @@ public sealed class WeaponDataMnanger : Behaviour
     public void GetEquipInfo()
     {
         PlayerLinks.RecomputeEquipBonuses?.Invoke();
-        bulletEquipAdd = damageEquipAdd = critEquipAdd = 0;
         var info = Info;
         ParAddPower = info.ParticleIndex != 0 ? (Data.GetParticleData(info.ParticleIndex)?.Power ?? 0) * 0.01f : 0f;
-        for (int i = 0; i < info.EquipList.Count; i++)
-        {
-            int e = info.EquipList[i];
-            if (e < 5 || e > 16) continue;
-            var row = Data.GetEquipData(e);
-            if (row == null) continue;
-            float level = i < info.EquipLevelList.Count ? info.EquipLevelList[i] : 0;
-            float add = row.Add * level / 100f;
-            if (e <= 8) damageEquipAdd += add;
-            else if (e <= 12) critEquipAdd += add;
-            else bulletEquipAdd += add;
-        }
+        damageEquipAdd = EquipBonus.Of(info, 5, 8);
+        critEquipAdd = EquipBonus.Of(info, 9, 12);
+        bulletEquipAdd = EquipBonus.Of(info, 13, 16);
     }
 
     public GetGunData M_GetGunData(int id, bool IsTryOut)

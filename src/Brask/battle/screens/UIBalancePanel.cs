@@ -322,16 +322,7 @@ public sealed partial class UIBalancePanel : UiBasic
     /// <summary>The gold bonus of the worn gold items (ids 17 to 20): their bonus × level / 100, summed.</summary>
     public void GetEquipInfo()
     {
-        var p = playerInfo ?? Player;
-        goldEquipAdd = 0f;
-        for (int s = 0; s < p.EquipList.Count; s++)
-        {
-            var id = p.EquipList[s];
-            if (id < 17 || id > 20) continue;
-            var row = Data.GetEquipData(id);
-            var lv = s < p.EquipLevelList.Count ? p.EquipLevelList[s] : 0;
-            if (row is not null) goldEquipAdd += row.Add * lv / 100f;
-        }
+        goldEquipAdd = EquipBonus.Of(playerInfo ?? Player, 17, 20);
     }
 
     public void GetEquip()

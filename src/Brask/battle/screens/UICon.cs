@@ -168,16 +168,7 @@ public sealed partial class UICon : UiBasic
     /// <summary>The hit-point bonus of the worn helmets (ids 1 to 4): their bonus × level / 100, summed.</summary>
     public void GetEquipInfo()
     {
-        var p = playerInfo ?? SaveManangr.Get.PlayerInfo;
-        hpEquipAdd = 0f;
-        for (int i = 0; i < p.EquipList.Count; i++)
-        {
-            var id = p.EquipList[i];
-            if (id < 1 || id > 4) continue;
-            var row = Data.GetEquipData(id);
-            var lv = i < p.EquipLevelList.Count ? p.EquipLevelList[i] : 0;
-            if (row is not null) hpEquipAdd += row.Add * lv / 100f;
-        }
+        hpEquipAdd = EquipBonus.Of(playerInfo ?? SaveManangr.Get.PlayerInfo, 1, 4);
     }
 
     // ---- crosshair ----
