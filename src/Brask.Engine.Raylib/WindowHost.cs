@@ -13,6 +13,15 @@ public static class WindowHost
     const int MinWidth = 160;
     const int MinHeight = 160;
 
+    static string? _screenshotRequest;
+    static int? _closeRequest;
+
+    /// <summary>Saves the screen as PNG at <paramref name="path"/> once this frame has been drawn (the last request of a frame wins).</summary>
+    public static void RequestScreenshot(string path) => _screenshotRequest = Path.GetFullPath(path);
+
+    /// <summary>Closes the window after this frame has been drawn; <see cref="Run"/> then returns <paramref name="exitCode"/>.</summary>
+    public static void RequestClose(int exitCode) => _closeRequest = exitCode;
+
     /// <summary>Runs the window until it is closed (or the screenshot is taken). Returns the process exit code.</summary>
     public static int Run(WindowOptions options)
     {
@@ -65,6 +74,8 @@ public static class WindowHost
 
     static int Loop(WindowOptions options, RaylibRenderer renderer, RaylibAudioOutput? sound)
     {
+        _screenshotRequest = null;
+        _closeRequest = null;
         var list = new DrawList();
         var focus = new FocusWatch();
         int appliedFps = -1;
@@ -85,6 +96,7 @@ public static class WindowHost
             Screen.SetSize(GetScreenWidth(), screenH);
             focus.Update(IsWindowFocused(), IsWindowMinimized());
             RaylibInput.Read(screenH);
+            options.beforeStep?.Invoke();
 
             float dt = GetFrameTime();
             Runtime.Step(dt);
@@ -94,6 +106,11 @@ public static class WindowHost
             FrameBuilder.Build(list);
             BeginDrawing();
             renderer.Draw(list);
+            if (_screenshotRequest is { } requested)
+            {
+                _screenshotRequest = null;
+                SaveScreen(requested);
+            }
             if (options.screenshotPath is { } path && elapsed >= options.screenshotSeconds)
             {
                 bool saved = SaveScreen(path);
@@ -102,6 +119,11 @@ public static class WindowHost
                 return saved ? 0 : 1;
             }
             EndDrawing();
+            if (_closeRequest is { } code)
+            {
+                Runtime.NotifyApplicationQuit();
+                return code;
+            }
         }
 
         Runtime.NotifyApplicationQuit();

@@ -23,6 +23,13 @@ public sealed record WindowOptions
     public float screenshotSeconds { get; init; } = 2f;
 
     /// <summary>
+    /// Called every frame after the window's own input has been fed and before the runtime steps, so that what it
+    /// feeds wins (a scripted player). It may ask for a screenshot or the end of the run through
+    /// <see cref="WindowHost.RequestScreenshot"/> and <see cref="WindowHost.RequestClose"/>.
+    /// </summary>
+    public Action? beforeStep { get; init; }
+
+    /// <summary>
     /// Reads the settings WindowWidth, WindowHeight (pixels), Screenshot (a .png path) and ScreenshotSeconds.
     /// Sizes outside 160..8192 fall back to the defaults.
     /// </summary>
