@@ -6,7 +6,8 @@ namespace Brask.Desktop;
 /// <summary>
 /// Starts the game in a desktop window. Options: --screenshot FILE.png --seconds S runs S seconds of frames,
 /// saves the screen and exits (the same as the settings Screenshot and ScreenshotSeconds); --scene NAME starts in
-/// another scene (the setting StartScene), such as the 3D test scene "Test3D".
+/// another scene (the setting StartScene), such as the 3D test scene "Test3D"; --autoplay lets a scripted player
+/// play level 1 from the hub to the results and back, then exit (the setting AutoPlay; see <see cref="AutoPlayer"/>).
 /// </summary>
 public static class Program
 {
@@ -36,7 +37,9 @@ public static class Program
                 Log.Error($"No scene named '{start}' (setting StartScene); starting {BraskGame.FirstScene}");
                 start = BraskGame.FirstScene;
             }
-            return WindowHost.Run(WindowOptions.FromSettings(BraskGame.Title, start));
+            var options = WindowOptions.FromSettings(BraskGame.Title, start);
+            if (AutoPlayer.FromSettings() is { } player) options = options with { beforeStep = player.Step };
+            return WindowHost.Run(options);
         }
         catch (Exception ex)
         {
@@ -54,6 +57,11 @@ public static class Program
     {
         for (int i = 0; i < args.Length; i++)
         {
+            if (args[i] == "--autoplay")
+            {
+                Settings.Set("AutoPlay", "true");
+                continue;
+            }
             string? key = args[i] switch
             {
                 "--screenshot" => "Screenshot",
@@ -63,7 +71,7 @@ public static class Program
             };
             if (key is null || i + 1 >= args.Length)
             {
-                Log.Error($"Unknown or incomplete option '{args[i]}'. Options: --screenshot FILE.png --seconds S --scene NAME");
+                Log.Error($"Unknown or incomplete option '{args[i]}'. Options: --screenshot FILE.png --seconds S --scene NAME --autoplay");
                 return false;
             }
             Settings.Set(key, args[++i]);

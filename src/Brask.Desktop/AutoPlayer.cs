@@ -1,0 +1,370 @@
+using System.Globalization;
+using Brask.Battle.Enemies;
+using Brask.Battle.Player;
+using Brask.Battle.Screens;
+using Brask.Battle.Waves;
+using Brask.Engine;
+using Brask.Engine.Raylib;
+using Brask.Engine.UI;
+using Brask.Foundation.Data;
+using Brask.Foundation.Save;
+
+namespace Brask.Desktop;
+
+/// <summary>
+/// A scripted player for end-to-end runs in the real window (setting AutoPlay, option --autoplay). It plays only
+/// through the mouse, as a player would: it presses Play on the hub, answers the battle's pop-ups, aims by dragging
+/// with the left button held (which fires while the sight is on something) at the nearest open enemy's head,
+/// collects on the results screen and, back on the hub, logs the gold before and after and closes the window with
+/// exit code 0. Screenshots of the battle, the results and the hub go to the data directory. A run that goes
+/// wrong, or lasts longer than AutoPlaySeconds of real time, is logged as an error and ends with exit code 1.
+/// </summary>
+internal sealed class AutoPlayer
+{
+    public const string BattleShot = "autoplay-battle.png";
+    public const string ResultsShot = "autoplay-results.png";
+    public const string HubShot = "autoplay-hub.png";
+    public const float DefaultSeconds = 600f;
+
+    // the camera turns limit/160 degrees (yaw) and limit/120 degrees (pitch) per canvas unit of the pointer's
+    // offset from its press point, every physics step, while the press point closes 45% of the offset
+    const float YawUnits = 160f * 0.45f;
+    const float PitchUnits = 120f * 0.45f;
+    const float MaxOffset = 50f;   // the game clamps a step's offset to 60 units
+    const float Gain = 0.8f;
+
+    enum Stage { Hub, Battle, Results, Collected, Done }
+
+    readonly float _limitSeconds;
+    readonly string _folder;
+    Stage _stage = Stage.Hub;
+    float _stageStart;
+    float _waitUntil;
+    int _goldBefore;
+    bool _battleShot;
+    bool _resultsShot;
+    int _collectTries;
+
+    // the left button: a queued tap (press one frame, release the next) or a held drag
+    int _tapFrames;
+    Vector2 _tapAt;
+    bool _held;
+    Vector2 _pointer;
+
+    AutoPlayer(float limitSeconds, string folder)
+    {
+        _limitSeconds = limitSeconds;
+        _folder = folder;
+    }
+
+    /// <summary>The player when the setting AutoPlay is on, else null.</summary>
+    public static AutoPlayer? FromSettings()
+    {
+        if (!Settings.GetBool("AutoPlay", false)) return null;
+        float seconds = Settings.GetFloat("AutoPlaySeconds", DefaultSeconds);
+        if (!(seconds > 0f)) seconds = DefaultSeconds;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"AutoPlay: on, at most {seconds:0} s"));
+        return new AutoPlayer(seconds, Device.persistentDataPath);
+    }
+
+    static float Now => Time.unscaledTime;
+
+    /// <summary>One frame: runs after the window has fed its own input and before the runtime steps.</summary>
+    public void Step()
+    {
+        if (_stage == Stage.Done) return;
+        if (Now > _limitSeconds)
+        {
+            Fail(string.Create(CultureInfo.InvariantCulture, $"no result after {_limitSeconds:0} s (stage {_stage}, scene '{SceneManager.activeSceneName}')"));
+            return;
+        }
+        if (FeedTap()) return;
+
+        string scene = SceneManager.activeSceneName;
+        switch (_stage)
+        {
+            case Stage.Hub:
+                if (scene == Constant.StartSceneName) Hub();
+                else if (WaveMnanger._instance is not null) Enter(Stage.Battle);
+                break;
+            case Stage.Battle:
+                if (scene == Constant.BalanceSceneName)
+                {
+                    Release();
+                    Log.Info($"AutoPlay: the battle ended ({(GameManangerWon() ? "won" : "lost")})");
+                    Enter(Stage.Results);
+                }
+                else if (scene == Constant.StartSceneName) Fail("the battle went back to the hub without the results screen");
+                else Battle();
+                break;
+            case Stage.Results:
+                if (scene == Constant.StartSceneName) Back();
+                else Results();
+                break;
+            case Stage.Collected:
+                if (scene == Constant.StartSceneName) Back();
+                else if (Now > _waitUntil) Enter(Stage.Results);
+                break;
+        }
+    }
+
+    void Enter(Stage stage)
+    {
+        Log.Info($"AutoPlay: {_stage} -> {stage} (scene '{SceneManager.activeSceneName}')");
+        _stage = stage;
+        _stageStart = Now;
+        _waitUntil = Now + 0.5f;
+    }
+
+    // ---- hub ----
+
+    void Hub()
+    {
+        if (Now < _waitUntil) return;
+        var play = GameObject.Find("Canvas/Play");
+        if (play is null) return;
+        if (Now - _stageStart < 1f) return; // let the hub settle
+        _goldBefore = SaveManangr.Get.PlayerInfo.gold;
+        Log.Info($"AutoPlay: pressing Play with {_goldBefore} gold");
+        Tap(play);
+        _waitUntil = Now + 5f; // a second press only if the first went nowhere
+    }
+
+    void Back()
+    {
+        Release();
+        int after = SaveManangr.Get.PlayerInfo.gold;
+        Log.Info($"AutoPlay: back on the hub; gold {_goldBefore} -> {after}");
+        WindowHost.RequestScreenshot(Path.Combine(_folder, HubShot));
+        if (after > _goldBefore)
+        {
+            Log.Info("AutoPlay: done");
+            Finish(0);
+        }
+        else Fail($"the gold did not rise ({_goldBefore} -> {after})");
+    }
+
+    // ---- results ----
+
+    void Results()
+    {
+        if (Now < _waitUntil) return;
+        var panel = Brask.Engine.Object.FindObjectOfType<UIBalancePanel>();
+        if (panel is null) return;
+        // the new player's award pop-up covers the screen until its own button closes it (it shrinks away)
+        if (panel._newPlayerAwardCon is { } award && award.activeInHierarchy && award.transform.localScale.y > 0.5f
+            && panel._awardClose_Button is { } close && close.activeInHierarchy)
+        {
+            if (Now - _stageStart < 1.5f) return;
+            Log.Info("AutoPlay: closing the award pop-up");
+            Tap(close);
+            _waitUntil = Now + 1f;
+            return;
+        }
+        var button = panel.btn_Get;
+        if (button is null || !button.activeInHierarchy) return;
+        if (Now - _stageStart < 2f) return; // the counters and the button's pop-in run first
+        if (!_resultsShot)
+        {
+            _resultsShot = true;
+            WindowHost.RequestScreenshot(Path.Combine(_folder, ResultsShot));
+            _waitUntil = Now + 0.2f;
+            return;
+        }
+        if (++_collectTries > 3)
+        {
+            Fail("the collect button does not lead back to the hub");
+            return;
+        }
+        Log.Info("AutoPlay: pressing collect");
+        Tap(button);
+        _stage = Stage.Collected;
+        _waitUntil = Now + 4f;
+    }
+
+    // ---- battle ----
+
+    void Battle()
+    {
+        if (Popups()) return;
+
+        var con = PlayerCon._instance;
+        var camera = con?.camera;
+        if (con is null || camera is null || con.isDead || !PlayerLinks.SetPlayerCamearRo || Time.timeScale == 0f)
+        {
+            Release();
+            return;
+        }
+        var target = Target(camera);
+        if (target is null)
+        {
+            Release();
+            return;
+        }
+        TakeBattleShot(camera);
+
+        var rect = con.rect;
+        if (!_held)
+        {
+            _pointer = Home();
+            _held = true;
+            Feed(_pointer, true);
+            return;
+        }
+
+        // the offset from the press point that leaves the remaining turn equal to the aim error
+        var d = camera.transform.InverseTransformDirection(target.Value - camera.transform.position);
+        float yaw = MathF.Atan2(d.x, d.z) * Mathf.Rad2Deg;
+        float pitchUp = MathF.Atan2(d.y, MathF.Sqrt(d.x * d.x + d.z * d.z)) * Mathf.Rad2Deg;
+        float limit = MathF.Max(0.1f, con.limit);
+        var offset = new Vector2(
+            Math.Clamp(Gain * yaw * YawUnits / limit, -MaxOffset, MaxOffset),
+            Math.Clamp(Gain * pitchUp * PitchUnits / limit, -MaxOffset, MaxOffset));
+        var local = new Vector3(con.StartPos.x + offset.x, con.StartPos.y + offset.y, 0f);
+        var screen = rect is null ? new Vector2(local.x, local.y) : ToScreen(rect.TransformPoint(local));
+
+        if (!InDragArea(screen))
+        {
+            Release(); // lift and press again at home next frame
+            return;
+        }
+        _pointer = screen;
+        Feed(_pointer, true);
+    }
+
+    /// <summary>Answers the pop-ups that wait for a press; true while one is being answered.</summary>
+    bool Popups()
+    {
+        var trial = Brask.Engine.Object.FindObjectOfType<UiWeaponTryOut>();
+        if (trial is not null && trial._CloseBtton is { } close && close.gameObject.activeInHierarchy)
+        {
+            if (PressOnce(close.gameObject, "AutoPlay: declining the weapon trial")) return true;
+        }
+        var revive = Brask.Engine.Object.FindObjectOfType<UiResurgencePanel>();
+        if (revive is not null && !revive.decided)
+        {
+            Release();
+            if (revive._GiveUp_Buttn is { } giveUp && giveUp.activeInHierarchy) PressOnce(giveUp, "AutoPlay: giving up the revive");
+            return true;
+        }
+        return false;
+    }
+
+    bool PressOnce(GameObject button, string message)
+    {
+        if (Now < _waitUntil) return true;
+        Release();
+        Log.Info(message);
+        Tap(button);
+        _waitUntil = Now + 0.5f;
+        return true;
+    }
+
+    void TakeBattleShot(Camera camera)
+    {
+        if (_battleShot || Now - _stageStart < 2f || !_held || !PlayerLinks.CrosshairOnTarget) return;
+        int onScreen = 0;
+        foreach (var npc in OpenEnemies())
+        {
+            var p = camera.WorldToScreenPoint(npc.transform.position + new Vector3(0f, 1f, 0f));
+            if (p.z > 0f && p.x > 0f && p.x < Screen.width && p.y > 0f && p.y < Screen.height) onScreen++;
+        }
+        if (onScreen < (Now - _stageStart < 5f ? 2 : 1)) return; // two in view if the wave allows it soon
+        _battleShot = true;
+        Log.Info($"AutoPlay: battle screenshot with {onScreen} enemies in view");
+        WindowHost.RequestScreenshot(Path.Combine(_folder, BattleShot));
+    }
+
+    /// <summary>Opened, living enemies of the wave manager.</summary>
+    static IEnumerable<NpcBasic> OpenEnemies()
+    {
+        var manager = WaveMnanger._instance;
+        if (manager is null) yield break;
+        foreach (var t in manager.targetList)
+        {
+            if (!Brask.Engine.Object.IsAlive(t) || !t.gameObject.activeInHierarchy) continue;
+            var npc = t.GetComponent<NpcBasic>();
+            if (npc is not null && !npc.isDie) yield return npc;
+        }
+    }
+
+    /// <summary>The aim point: the nearest open enemy's head (its drone, for a drone enemy).</summary>
+    static Vector3? Target(Camera camera)
+    {
+        NpcBasic? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var npc in OpenEnemies())
+        {
+            float d = Vector3.Distance(npc.transform.position, camera.transform.position);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = npc;
+            }
+        }
+        if (best is null) return null;
+        if (best.weaponType == ClassEnum.WeaponType.UAV && best.transform.GetComponentsInChildren<Weapon>().FirstOrDefault() is { } drone)
+            return drone.transform.position;
+        var head = best.GetComponentInChildren<ColliderBasic>();
+        return head?.transform.position ?? best.transform.position + new Vector3(0f, 1.6f, 0f);
+    }
+
+    /// <summary>Where a drag begins: the middle of the screen, clear of the buttons along the bottom.</summary>
+    static Vector2 Home() => new(Screen.width * 0.5f, Screen.height * 0.55f);
+
+    static bool InDragArea(Vector2 p) =>
+        p.x > Screen.width * 0.12f && p.x < Screen.width * 0.88f && p.y > Screen.height * 0.3f && p.y < Screen.height * 0.8f;
+
+    // ---- the mouse ----
+
+    void Tap(GameObject widget)
+    {
+        var rt = widget.GetComponent<RectTransform>();
+        if (rt is null) return;
+        var corners = new Vector3[4];
+        rt.GetWorldCorners(corners);
+        _tapAt = new Vector2((corners[0].x + corners[2].x) * 0.5f, (corners[0].y + corners[2].y) * 0.5f);
+        _tapFrames = 2;
+        _held = false;
+    }
+
+    /// <summary>Feeds the queued tap's press or release; true while a tap is under way.</summary>
+    bool FeedTap()
+    {
+        if (_tapFrames == 0) return false;
+        Feed(_tapAt, _tapFrames == 2);
+        _tapFrames--;
+        return true;
+    }
+
+    void Release()
+    {
+        if (!_held) return;
+        _held = false;
+        Feed(_pointer, false);
+    }
+
+    static void Feed(Vector2 screen, bool pressed)
+    {
+        ScriptedInput.MousePosition(screen);
+        ScriptedInput.MouseButton(0, pressed);
+    }
+
+    static Vector2 ToScreen(Vector3 world) => RectTransformUtility.WorldToScreenPoint(world);
+
+    static bool GameManangerWon() => Brask.Battle.Controller.GameMananger._instance?.GetFailure ?? false;
+
+    void Fail(string reason)
+    {
+        Log.Error($"AutoPlay failed: {reason}");
+        WindowHost.RequestScreenshot(Path.Combine(_folder, "autoplay-failure.png"));
+        Finish(1);
+    }
+
+    void Finish(int code)
+    {
+        Release();
+        _stage = Stage.Done;
+        WindowHost.RequestClose(code);
+    }
+}
