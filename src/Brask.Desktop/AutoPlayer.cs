@@ -19,7 +19,7 @@ namespace Brask.Desktop;
 /// exit code 0. Screenshots of the battle, the results and the hub go to the data directory. A run that goes
 /// wrong, or lasts longer than AutoPlaySeconds of real time, is logged as an error and ends with exit code 1.
 /// </summary>
-internal sealed class AutoPlayer
+public sealed class AutoPlayer
 {
     public const string BattleShot = "autoplay-battle.png";
     public const string ResultsShot = "autoplay-results.png";
@@ -37,6 +37,8 @@ internal sealed class AutoPlayer
 
     readonly float _limitSeconds;
     readonly string _folder;
+    readonly Action<string> _screenshot;
+    readonly Action<int> _close;
     Stage _stage = Stage.Hub;
     float _stageStart;
     float _waitUntil;
@@ -51,21 +53,33 @@ internal sealed class AutoPlayer
     bool _held;
     Vector2 _pointer;
 
-    AutoPlayer(float limitSeconds, string folder)
+    /// <param name="limitSeconds">Real seconds (since the start) before the run fails.</param>
+    /// <param name="folder">Where the screenshots go.</param>
+    /// <param name="screenshot">Asks for the screen to be saved to a PNG path once the frame is drawn.</param>
+    /// <param name="close">Asks for the program to end with an exit code once the frame is drawn.</param>
+    public AutoPlayer(float limitSeconds, string folder, Action<string> screenshot, Action<int> close)
     {
         _limitSeconds = limitSeconds;
         _folder = folder;
+        _screenshot = screenshot;
+        _close = close;
     }
 
-    /// <summary>The player when the setting AutoPlay is on, else null.</summary>
+    /// <summary>The player of the window when the setting AutoPlay is on, else null.</summary>
     public static AutoPlayer? FromSettings()
     {
         if (!Settings.GetBool("AutoPlay", false)) return null;
         float seconds = Settings.GetFloat("AutoPlaySeconds", DefaultSeconds);
         if (!(seconds > 0f)) seconds = DefaultSeconds;
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"AutoPlay: on, at most {seconds:0} s"));
-        return new AutoPlayer(seconds, Device.persistentDataPath);
+        return new AutoPlayer(seconds, Device.persistentDataPath, WindowHost.RequestScreenshot, WindowHost.RequestClose);
     }
+
+    /// <summary>Degrees between the sight and the aim point in the last frame that aimed; null when nothing was aimed at.</summary>
+    public float? AimError { get; private set; }
+
+    /// <summary>The exit code asked for, once the run has ended.</summary>
+    public int? ExitCode { get; private set; }
 
     static float Now => Time.unscaledTime;
 
@@ -135,7 +149,7 @@ internal sealed class AutoPlayer
         Release();
         int after = SaveManangr.Get.PlayerInfo.gold;
         Log.Info($"AutoPlay: back on the hub; gold {_goldBefore} -> {after}");
-        WindowHost.RequestScreenshot(Path.Combine(_folder, HubShot));
+        _screenshot(Path.Combine(_folder, HubShot));
         if (after > _goldBefore)
         {
             Log.Info("AutoPlay: done");
@@ -167,7 +181,7 @@ internal sealed class AutoPlayer
         if (!_resultsShot)
         {
             _resultsShot = true;
-            WindowHost.RequestScreenshot(Path.Combine(_folder, ResultsShot));
+            _screenshot(Path.Combine(_folder, ResultsShot));
             _waitUntil = Now + 0.2f;
             return;
         }
@@ -196,6 +210,7 @@ internal sealed class AutoPlayer
             return;
         }
         var target = Target(camera);
+        AimError = target is null ? null : Vector3.Angle(camera.transform.forward, target.Value - camera.transform.position);
         if (target is null)
         {
             Release();
@@ -272,7 +287,7 @@ internal sealed class AutoPlayer
         if (onScreen < (Now - _stageStart < 5f ? 2 : 1)) return; // two in view if the wave allows it soon
         _battleShot = true;
         Log.Info($"AutoPlay: battle screenshot with {onScreen} enemies in view");
-        WindowHost.RequestScreenshot(Path.Combine(_folder, BattleShot));
+        _screenshot(Path.Combine(_folder, BattleShot));
     }
 
     /// <summary>Opened, living enemies of the wave manager.</summary>
@@ -357,7 +372,7 @@ internal sealed class AutoPlayer
     void Fail(string reason)
     {
         Log.Error($"AutoPlay failed: {reason}");
-        WindowHost.RequestScreenshot(Path.Combine(_folder, "autoplay-failure.png"));
+        _screenshot(Path.Combine(_folder, "autoplay-failure.png"));
         Finish(1);
     }
 
@@ -365,6 +380,7 @@ internal sealed class AutoPlayer
     {
         Release();
         _stage = Stage.Done;
-        WindowHost.RequestClose(code);
+        ExitCode = code;
+        _close(code);
     }
 }

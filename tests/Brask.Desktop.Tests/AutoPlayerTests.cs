@@ -1,0 +1,79 @@
+using Brask.Battle.Player;
+using Brask.Engine;
+using Brask.Foundation.Assets;
+using Brask.Foundation.Data;
+using Brask.TestKit;
+
+namespace Brask.Desktop.Tests;
+
+/// <summary>The scripted player without a window, on the test driver's clock: its aim loop and its way through the screens.</summary>
+public sealed class AutoPlayerTests
+{
+    sealed class Run : IDisposable
+    {
+        public readonly GameDriver Game;
+        public readonly List<string> Shots = new();
+        public readonly AutoPlayer Player;
+
+        /// <summary>Boots to the hub and lets the level bundles finish reading (off the main loop, in real time) before the player starts.</summary>
+        public Run()
+        {
+            Game = GameDriver.Boot(new GameDriverOptions { screenWidth = 540, screenHeight = 960 });
+            Game.StepUntil(() => Game.SceneName == Constant.StartSceneName, maxSeconds: 10f);
+            for (int i = 0; i < 200_000 && !LoadPlayerWaveAb.Get.IsLoadDone; i++)
+            {
+                Game.StepFrames(1);
+                Thread.Yield();
+            }
+            Assert.True(LoadPlayerWaveAb.Get.IsLoadDone, "the level bundles were never read");
+            Player = new AutoPlayer(600f, Game.DataDirectory, Shots.Add, _ => { });
+        }
+
+        public void Dispose() => Game.Dispose();
+    }
+
+    [Fact]
+    public void From_the_hub_it_wins_level_1_collects_and_comes_back_with_the_gold()
+    {
+        using var run = new Run();
+        var game = run.Game;
+
+        game.StepUntil(() => run.Player.ExitCode is not null, maxSeconds: 120f, run.Player.Step);
+
+        Assert.True(run.Player.ExitCode == 0, string.Join("\n", game.Logs.Entries.Select(Log.Format)));
+        Assert.Equal(Constant.StartSceneName, game.SceneName);
+        Assert.True(game.Logs.Contains("AutoPlay: the battle ended (won)"));
+        Assert.Equal(2, game.Save.wave);
+        Assert.True(game.Save.gold > 0);
+        Assert.DoesNotContain(game.Logs.Entries, e => e.Level == LogLevel.Error);
+        Assert.Equal(
+            new[] { AutoPlayer.BattleShot, AutoPlayer.ResultsShot, AutoPlayer.HubShot },
+            run.Shots.Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData(30f, 0f)]    // camera turned right: the enemy well to the left
+    [InlineData(-30f, 0f)]   // turned left
+    [InlineData(0f, -20f)]   // raised: the enemy below the sight
+    [InlineData(25f, 15f)]   // turned right and lowered
+    public void Dragging_brings_the_sight_onto_an_enemy_turned_away_from(float turnYaw, float turnPitch)
+    {
+        using var run = new Run();
+        var game = run.Game;
+        game.StepUntil(() => Brask.Battle.Waves.WaveMnanger._instance?.targetList.Count > 0 && PlayerLinks.SetPlayerCamearRo
+            && Camera.main is not null, maxSeconds: 60f, run.Player.Step);
+        var con = PlayerCon._instance!;
+
+        // wait for the sight to be on the first enemy, then turn the camera away from it
+        game.StepUntil(() => run.Player.AimError < 1f, maxSeconds: 20f, run.Player.Step);
+        var cam = con.camera!.transform;
+        cam.localEulerAngles += new Vector3(turnPitch, turnYaw, 0f);
+        if (con.RotateTrans is { } rig) rig.localEulerAngles += new Vector3(turnPitch, turnYaw, 0f);
+        run.Player.Step();
+        game.StepFrames(1);
+        Assert.True(run.Player.AimError > 10f, $"aim error {run.Player.AimError} after the turn");
+
+        // the drag turns it back within a second and a half
+        game.StepUntil(() => run.Player.AimError < 1f, maxSeconds: 1.5f, run.Player.Step);
+    }
+}
