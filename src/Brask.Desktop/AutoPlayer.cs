@@ -40,6 +40,8 @@ public sealed class AutoPlayer
     readonly Action<string> _screenshot;
     readonly Action<int> _close;
     Stage _stage = Stage.Hub;
+    float? _started;
+    float? _hubSeen;
     float _stageStart;
     float _waitUntil;
     int _goldBefore;
@@ -53,7 +55,7 @@ public sealed class AutoPlayer
     bool _held;
     Vector2 _pointer;
 
-    /// <param name="limitSeconds">Real seconds (since the start) before the run fails.</param>
+    /// <param name="limitSeconds">Real seconds from the player's first frame before the run fails.</param>
     /// <param name="folder">Where the screenshots go.</param>
     /// <param name="screenshot">Asks for the screen to be saved to a PNG path once the frame is drawn.</param>
     /// <param name="close">Asks for the program to end with an exit code once the frame is drawn.</param>
@@ -87,7 +89,8 @@ public sealed class AutoPlayer
     public void Step()
     {
         if (_stage == Stage.Done) return;
-        if (Now > _limitSeconds)
+        _started ??= Now;
+        if (Now - _started > _limitSeconds)
         {
             Fail(string.Create(CultureInfo.InvariantCulture, $"no result after {_limitSeconds:0} s (stage {_stage}, scene '{SceneManager.activeSceneName}')"));
             return;
@@ -137,7 +140,8 @@ public sealed class AutoPlayer
         if (Now < _waitUntil) return;
         var play = GameObject.Find("Canvas/Play");
         if (play is null) return;
-        if (Now - _stageStart < 1f) return; // let the hub settle
+        _hubSeen ??= Now;
+        if (Now - _hubSeen < 1f) return; // let the hub settle
         _goldBefore = SaveManangr.Get.PlayerInfo.gold;
         Log.Info($"AutoPlay: pressing Play with {_goldBefore} gold");
         Tap(play);

@@ -16,9 +16,9 @@ public sealed class AutoPlayerTests
         public readonly AutoPlayer Player;
 
         /// <summary>Boots to the hub and lets the level bundles finish reading (off the main loop, in real time) before the player starts.</summary>
-        public Run()
+        public Run(Action<PlayerInfo>? save = null, float limitSeconds = 600f)
         {
-            Game = GameDriver.Boot(new GameDriverOptions { screenWidth = 540, screenHeight = 960 });
+            Game = GameDriver.Boot(new GameDriverOptions { screenWidth = 540, screenHeight = 960, save = save });
             Game.StepUntil(() => Game.SceneName == Constant.StartSceneName, maxSeconds: 10f);
             for (int i = 0; i < 200_000 && !LoadPlayerWaveAb.Get.IsLoadDone; i++)
             {
@@ -26,7 +26,7 @@ public sealed class AutoPlayerTests
                 Thread.Yield();
             }
             Assert.True(LoadPlayerWaveAb.Get.IsLoadDone, "the level bundles were never read");
-            Player = new AutoPlayer(600f, Game.DataDirectory, Shots.Add, _ => { });
+            Player = new AutoPlayer(limitSeconds, Game.DataDirectory, Shots.Add, _ => { });
         }
 
         public void Dispose() => Game.Dispose();
@@ -49,6 +49,51 @@ public sealed class AutoPlayerTests
         Assert.Equal(
             new[] { AutoPlayer.BattleShot, AutoPlayer.ResultsShot, AutoPlayer.HubShot },
             run.Shots.Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void Offered_a_trial_gun_at_the_start_it_declines_and_still_wins()
+    {
+        using var run = new Run(save => save.wave = 6);
+        var game = run.Game;
+        WeaponDataMnanger.Get._addUpWave = 5; // five won battles since the last offer
+
+        game.StepUntil(() => run.Player.ExitCode is not null, maxSeconds: 120f, run.Player.Step);
+
+        Assert.True(run.Player.ExitCode == 0, string.Join("\n", game.Logs.Entries.Select(Log.Format)));
+        Assert.True(game.Logs.Contains("AutoPlay: declining the weapon trial"), string.Join("\n", game.Logs.Entries.Select(Log.Format)));
+        Assert.True(game.Logs.Contains("AutoPlay: the battle ended (won)"));
+        Assert.False(PlayerCon._instance?.isTryOutGun ?? false);
+    }
+
+    [Fact]
+    public void Killed_it_gives_up_the_revive_and_a_lost_battle_paying_nothing_ends_the_run_as_failed()
+    {
+        using var run = new Run();
+        var game = run.Game;
+        game.StepUntil(() => Brask.Engine.Object.IsAlive(PlayerMove.playerMove) && PlayerLinks.SetPlayerCamearRo, maxSeconds: 60f, run.Player.Step);
+        PlayerMove.playerMove!.damage(1_000_000f); // before the first kill: the lost battle pays nothing
+
+        game.StepUntil(() => run.Player.ExitCode is not null, maxSeconds: 60f, run.Player.Step);
+
+        Assert.True(run.Player.ExitCode == 1, string.Join("\n", game.Logs.Entries.Select(Log.Format)));
+        Assert.True(game.Logs.Contains("AutoPlay: giving up the revive"));
+        Assert.True(game.Logs.Contains("AutoPlay: the battle ended (lost)"));
+        Assert.True(game.Logs.Contains("AutoPlay failed: the gold did not rise (0 -> 0)", LogLevel.Error));
+        Assert.Equal("autoplay-failure.png", Path.GetFileName(run.Shots[^1]));
+    }
+
+    [Fact]
+    public void A_run_that_outlasts_its_time_ends_as_failed_saying_where_it_was()
+    {
+        using var run = new Run(limitSeconds: 3f);
+        var game = run.Game;
+
+        game.StepUntil(() => run.Player.ExitCode is not null, maxSeconds: 10f, run.Player.Step);
+
+        Assert.Equal(1, run.Player.ExitCode);
+        Assert.True(game.Logs.Contains("AutoPlay failed: no result after 3 s (stage Battle, scene 'Street')", LogLevel.Error),
+            string.Join("\n", game.Logs.Entries.Select(Log.Format)));
     }
 
     [Theory]
