@@ -231,6 +231,12 @@ public sealed class AutoPlayer
             return;
         }
 
+        if (!con.isTouchDown)
+        {
+            Feed(_pointer, true); // the press reaches the aim at the next physics step; its press point is not known before
+            return;
+        }
+
         // the offset from the press point that leaves the remaining turn equal to the aim error
         var d = camera.transform.InverseTransformDirection(target.Value - camera.transform.position);
         float yaw = MathF.Atan2(d.x, d.z) * Mathf.Rad2Deg;
