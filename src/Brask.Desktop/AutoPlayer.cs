@@ -191,7 +191,7 @@ public sealed class AutoPlayer
         }
         if (++_collectTries > 3)
         {
-            Fail("the collect button does not lead back to the hub");
+            Fail($"the collect button does not lead back to the hub (the results collect only while the network is reachable: {Device.isNetworkReachable}; see the setting Reachable)");
             return;
         }
         Log.Info("AutoPlay: pressing collect");

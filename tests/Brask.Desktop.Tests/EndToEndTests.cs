@@ -29,8 +29,10 @@ public sealed partial class EndToEndTests : IDisposable
     {
         string data = Path.Combine(_dir, "data");
         Directory.CreateDirectory(data);
-        // a small window keeps the software renderer quick; the game's clock runs at its own speed
-        File.WriteAllText(Path.Combine(data, "settings.json"), """{ "WindowWidth": 360, "WindowHeight": 640, "AutoPlaySeconds": 150 }""");
+        // a small window keeps the software renderer quick (the game's clock runs at its own speed); the results
+        // collect only while the network is there, which a machine without any must not decide
+        File.WriteAllText(Path.Combine(data, "settings.json"),
+            """{ "WindowWidth": 360, "WindowHeight": 640, "AutoPlaySeconds": 150, "Reachable": true }""");
 
         var result = DesktopProgram.Run(data, TimeSpan.FromSeconds(200), "--autoplay");
 
