@@ -73,7 +73,8 @@ public class HeroScreenTests : IDisposable
     [InlineData(1f, "52")]
     public void The_hero_gold_counts_kills_and_head_shots(float goldSkill, string text)
     {
-        var ui = Screen(11, () => UIConLinks.HeroData().Gold = goldSkill);
+        // a level with neither a skill offer nor a briefing, both of which pause the count-up
+        var ui = Screen(2, () => UIConLinks.HeroData().Gold = goldSkill);
         Game.Controller.headCount!.killCount = 3;
         Game.Controller.headCount.headCount = 1;
         EventManager.Broadcast(UIButtonEvent.ShowShotAward);
