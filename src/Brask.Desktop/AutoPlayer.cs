@@ -8,6 +8,7 @@ using Brask.Engine.Raylib;
 using Brask.Engine.UI;
 using Brask.Foundation.Data;
 using Brask.Foundation.Save;
+using Brask.Rewards.SceneDes;
 
 namespace Brask.Desktop;
 
@@ -260,6 +261,12 @@ public sealed class AutoPlayer
     /// <summary>Answers the pop-ups that wait for a press; true while one is being answered.</summary>
     bool Popups()
     {
+        var briefing = Brask.Engine.Object.FindObjectOfType<UISceneDesPanel>();
+        if (briefing is not null && briefing._yesButton is { } yes && yes.activeInHierarchy)
+        {
+            if (briefing.transform.localScale.x < 1f) return true; // still popping in
+            if (PressOnce(yes, "AutoPlay: closing the level briefing")) return true;
+        }
         var trial = Brask.Engine.Object.FindObjectOfType<UiWeaponTryOut>();
         if (trial is not null && trial._CloseBtton is { } close && close.gameObject.activeInHierarchy)
         {

@@ -2,6 +2,7 @@ using Brask.Battle.Player;
 using Brask.Engine;
 using Brask.Foundation.Assets;
 using Brask.Foundation.Data;
+using Brask.Rewards.SceneDes;
 using Brask.TestKit;
 
 namespace Brask.Desktop.Tests;
@@ -69,6 +70,20 @@ public sealed class AutoPlayerTests
         Assert.True(game.Logs.Contains("AutoPlay: declining the weapon trial"), string.Join("\n", game.Logs.Entries.Select(Log.Format)));
         Assert.True(game.Logs.Contains("AutoPlay: the battle ended (won)"));
         Assert.False(PlayerCon._instance?.isTryOutGun ?? false);
+    }
+
+    [Fact]
+    public void A_special_levels_briefing_is_closed_with_its_button_and_the_battle_resumes()
+    {
+        using var run = new Run();
+        var game = run.Game;
+        game.StartBattle(5); // a bomb level, briefed at its start
+        Assert.Equal(0f, Time.timeScale);
+
+        game.StepUntil(() => Time.timeScale == 1f, maxSeconds: 5f, run.Player.Step);
+
+        Assert.True(game.Logs.Contains("AutoPlay: closing the level briefing"));
+        Assert.Null(Brask.Engine.Object.FindObjectOfType<UISceneDesPanel>());
     }
 
     [Fact]
