@@ -15,9 +15,25 @@ internal static class TweenRunner
     /// <summary>Tweens held by the runner (killed ones leave at the next step).</summary>
     internal static int Count => Live.Count;
 
+
     internal static void Add(Tween tween)
     {
         if (tween._inRunner) return;
+        tween._inRunner = true;
+        Live.Add(tween);
+    }
+
+    /// <summary>
+    /// Puts a relaunched tween at the end of the list, as a new tween; if it still holds its old place (it ended in
+    /// this step), the place is left to a tween that never plays, which the next sweep drops.
+    /// </summary>
+    internal static void Relaunch(Tween tween)
+    {
+        if (tween._inRunner)
+        {
+            int at = Live.IndexOf(tween);
+            if (at >= 0) Live[at] = VacantTween.Instance;
+        }
         tween._inRunner = true;
         Live.Add(tween);
     }

@@ -6,7 +6,7 @@ internal sealed class ValueTween<T, TMath, TAccess> : Tween<T>
     where TAccess : struct, ITweenAccess<T>
 {
     readonly TAccess _access;
-    readonly T _endSetting;
+    T _endSetting;
     T _from = default!;
     bool _hasFrom;
     T _start = default!;
@@ -24,6 +24,12 @@ internal sealed class ValueTween<T, TMath, TAccess> : Tween<T>
         _from = start;
         _hasFrom = true;
         _access.Set(start);
+    }
+
+    internal override void SetEnd(T end)
+    {
+        _endSetting = end;
+        _hasFrom = false;
     }
 
     internal override void Begin()
