@@ -24,6 +24,8 @@ public sealed partial class UICon : UiBasic
     static UICon() => StaticReset.Register(nameof(UICon), () => instance = null);
 
     [NotCloned] public PlayerInfo? playerInfo;
+    /// <summary>The child "WaveDes": the objective strip of bomb and rescue levels.</summary>
+    [NotCloned] public GameObject? _specailWaveg_obj;
     public GameObject? btn_Huandan, btn_SwappedGuns, medalShow, _GoldWaveTran, HardShootArea, HardGuide, setting;
     public Image? sightBeadImage, _SightHitNpc_image, _SightKillNpc_image, deadImage, headGoldShow_Image;
     public Image? _wavehitImage, _enemyCountSlider, hitSpnie, shanguang, image_Sniper, playerHitImage, _HpzTip_image;
@@ -67,7 +69,9 @@ public sealed partial class UICon : UiBasic
         playerInfo = SaveManangr.Get.PlayerInfo;
         btn_SwappedGuns?.SetActive(false);
         if (enemy_text is not null) enemy_text.text = MyGame.GetStrLanguage(STR.ENEMY);
+        _specailWaveg_obj = transform.Find("WaveDes")?.gameObject;
         PopPanel();
+        if (scenadata is not null && scenadata.Type != ClassEnum.Type.One) _specailWaveg_obj?.SetActive(true);
         _GoldWaveTran?.SetActive(scenadata?.GameType == ClassEnum.GameNpcType.Gold);
         WakeHero();
         LinkBattle();
