@@ -1,6 +1,9 @@
 using Brask.Battle.Enemies;
 using Brask.Battle.Player;
 using Brask.Battle.Waves;
+using Brask.Foundation.Data;
+using Brask.Foundation.Ui;
+using Brask.Rewards.SceneDes;
 
 namespace Brask.TestKit;
 
@@ -14,6 +17,7 @@ public sealed class AimBot
     readonly float _damage;
     readonly float _interval;
     float _cooldown;
+    bool _pressing;
 
     public AimBot(GameDriver game, float damage, float interval)
     {
@@ -29,6 +33,7 @@ public sealed class AimBot
     /// <summary>One frame of the bot: aim, then fire when the cooldown allows.</summary>
     public void Step()
     {
+        if (CloseBriefing()) return;
         _cooldown -= GameDriver.FrameTime;
         var camera = PlayerMove.playerMove?.GetComponentInChildren<Camera>();
         var target = Target(camera);
@@ -51,6 +56,19 @@ public sealed class AimBot
         if (npc is null) return;
         if (go.CompareTag("Head")) HeadShots++;
         npc.Damge(go.tag, _damage, hit.point);
+    }
+
+    /// <summary>A special level's briefing holds the battle paused: the bot taps its OK button as a player would, down one frame, up the next.</summary>
+    bool CloseBriefing()
+    {
+        var manager = UiMananger._instance;
+        if (manager?.GetUibasic(ClassEnum.UIType.UISceneDesPanel) is not UISceneDesPanel panel || !panel.gameObject.activeInHierarchy || panel._yesButton is null)
+            return false;
+        if (panel.transform.localScale.x < 1f) return true;           // still popping in
+        if (!_pressing) InputFeed.TouchDown(0, UiPointer.CentreOf(panel._yesButton));
+        else InputFeed.TouchUp(0);
+        _pressing = !_pressing;
+        return true;
     }
 
     /// <summary>The aim point: the nearest opened, alive enemy's head, or its drone.</summary>

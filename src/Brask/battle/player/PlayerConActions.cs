@@ -87,7 +87,7 @@ public sealed partial class PlayerCon
 
     void HuanDan()
     {
-        PlayerLinks.CrosshairOnTarget = false;
+        PlayerLinks.CloseHitMark();
         if (!Object.IsAlive(anim))
             anim = GunPool.Find(g => Object.IsAlive(g) && g.activeSelf)?.GetComponent<Animator>();
         if (_gundata.gunProp == GunProp.shotgun)
@@ -187,7 +187,7 @@ public sealed partial class PlayerCon
             if (heroData != null && heroData.bulletcount >= 1)
             {
                 ToHuandan();
-                PlayerLinks.SkillUiRefreshes++;
+                PlayerLinks.ResetSkillUiShow();
             }
         }
         else if (ShowGunbullet < Gunbullet) ToHuandan();
@@ -272,6 +272,6 @@ public sealed partial class PlayerCon
         PlayerLinks.UpDataBulletCount(ShowGunbullet, Gunbullet);
         yield return new WaitForSeconds(1f);
         PlayerLinks.IsResurgence = true;
-        PlayerLinks.HpTipAlpha = 0;
+        PlayerLinks.ShowHpTip(0);
     }
 }

@@ -56,7 +56,7 @@ public sealed partial class PlayerCon
 
         iscolliderRay(out bool struck);
         limit = struck ? currlimit * 0.5f : currlimit;
-        PlayerLinks.CrosshairOnTarget = struck;
+        PlayerLinks.AimOnTarget(struck);
         if (PlayerLinks.IsManual && PlayerLinks.SetPlayerCamearRo) TwoFinger();
         else if (PlayerLinks.SetPlayerCamearRo) OneFinger(down, up);
         SeckillSkillBasic?.OnUpdate();
@@ -242,8 +242,8 @@ public sealed partial class PlayerCon
         iscollider = CastCentre(out hit);
         if (iscollider && hit.collider != null)
         {
-            if (hit.collider.name == "无人机") PlayerLinks.HpShow?.Invoke(hit.collider.transform, hit.distance, true, false);
-            else if (TargetOf(hit.collider) is { } target) PlayerLinks.HpShow?.Invoke(target, hit.distance, false, true);
+            if (hit.collider.name == "无人机") PlayerLinks.HpShow(hit.collider.GetComponent<Weapon>()?.get, hit.distance, true, false);
+            else if (TargetOf(hit.collider) is { } target) PlayerLinks.HpShow(target, hit.distance, false, true);
         }
         if (!PlayerLinks.IsManual && iscollider && isTouchDown && hit.collider != null) ToAttack();
     }
@@ -310,7 +310,7 @@ public sealed partial class PlayerCon
         else if (heroData != null && heroData.bulletcount >= 1)
         {
             ToHuandan();
-            PlayerLinks.SkillUiRefreshes++;
+            PlayerLinks.ResetSkillUiShow();
         }
         else EventManager.Send(nameof(UIButtonEvent.btn_SwappedGunsDown));
         RecoverInitialState();
@@ -374,7 +374,7 @@ public sealed partial class PlayerCon
                 Snipertime = 0;
             }
         }
-        if (target != null && target.hp > 0) PlayerLinks.HpShow?.Invoke(target, hit.distance, false, true);
+        if (target != null && target.hp > 0) PlayerLinks.HpShow(target, hit.distance, false, true);
     }
 
     void DoFieldOfView()

@@ -63,8 +63,7 @@ public sealed partial class PlayerCon
         rayPoint = point;
         tt.LookAt(point);
         if (ray.collider == null) return;
-        PlayerLinks.HitMarkRed = ray.collider.transform.CompareTag("Head");
-        PlayerLinks.HitMarks++;
+        PlayerLinks.HitMark(ray.collider.transform.CompareTag("Head"));
         var hitCopy = ray;
         PlayerLinks.Move(tt.gameObject, point, 0.07f, () =>
         {

@@ -3,14 +3,16 @@ using Brask.Engine.UI;
 using Brask.Foundation.Assets;
 using Brask.Foundation.Data;
 using Brask.Battle.Controller;
+using Brask.Battle.Screens;
+using Brask.Battle.Waves;
 
 namespace Brask.Battle.Player;
 
 /// <summary>
 /// The gun controller's calls into the game controller, the battle screen, the player body, the waves and the bullet
-/// flight, gathered in one place. The game-controller members forward to <see cref="GameMananger"/> (and keep their own
-/// value when there is none, as in tests); the rest are STAND-INS for parts still being written, each naming the call
-/// it stands for, and go when those parts arrive.
+/// flight, gathered in one place. Each member forwards to its owner (<see cref="GameMananger"/>, <see cref="UICon"/>,
+/// <see cref="PlayerMove"/>, <see cref="WaveMnanger"/>) and keeps its own value when there is none, as in tests that
+/// run the controller alone; tests read those values or replace the actions.
 /// </summary>
 public static class PlayerLinks
 {
@@ -147,25 +149,99 @@ public static class PlayerLinks
 
     // ---- battle screen (UICon) ----
 
-    /// <summary>UICon._isClickHuanDan.</summary>
-    public static bool IsClickHuanDan;
-    /// <summary>The last text of UICon.UpDataBulletCount ("--/--" for 0, 0).</summary>
+    static UICon? Screen => Object.IsAlive(UICon.instance) ? UICon.instance : null;
+
+    static bool _clickHuanDan;
+
+    /// <summary>The reload button is held off while a reload runs (UICon._isClickHuanDan).</summary>
+    public static bool IsClickHuanDan
+    {
+        get => Screen is { } s ? s._isClickHuanDan : _clickHuanDan;
+        set
+        {
+            _clickHuanDan = value;
+            if (Screen is { } s) s._isClickHuanDan = value;
+        }
+    }
+
+    /// <summary>The last ammunition text sent to the battle screen ("--/--" for 0, 0).</summary>
     public static string BulletCountText = "";
-    /// <summary>UICon.OpenHitNpcSinght(bool): the crosshair on a target.</summary>
+    /// <summary>The crosshair rests on a target; hit marks shown and whether the last was red (a head).</summary>
     public static bool CrosshairOnTarget;
-    /// <summary>UICon.OpenHitNpcSinght(): the hit mark flashes; UICon.KillNpcImageCutRed(bool) its colour.</summary>
     public static int HitMarks;
     public static bool HitMarkRed;
-    /// <summary>UICon.ShowHpTip alpha.</summary>
+    /// <summary>The low-health overlay's alpha as last set by the gun controller.</summary>
     public static float HpTipAlpha = 1;
-    /// <summary>Fade of UICon.deadImage.</summary>
-    public static Action<float>? FadeDeadImage;
-    /// <summary>UICon.ResetSkillUiShow.</summary>
+    /// <summary>Times the hero's skill row was refreshed.</summary>
     public static int SkillUiRefreshes;
-    /// <summary>UICon.GetShootRect, UICon's root rectangle and its camera.</summary>
-    public static RectTransform? ShootRect, RootRect;
+    static RectTransform? _shootRect, _rootRect;
 
-    public static void UpDataBulletCount(int show, int clip) => BulletCountText = show == 0 && clip == 0 ? "--/--" : show + "/" + clip;
+    /// <summary>UICon.UpDataBulletCount.</summary>
+    public static void UpDataBulletCount(int show, int clip)
+    {
+        BulletCountText = show == 0 && clip == 0 ? "--/--" : show + "/" + clip;
+        Screen?.UpDataBulletCount(show, clip);
+    }
+
+    /// <summary>UICon.OpenHitNpcSinght(bool): the crosshair turns red on a target.</summary>
+    public static void AimOnTarget(bool onTarget)
+    {
+        CrosshairOnTarget = onTarget;
+        Screen?.OpenHitNpcSinght(onTarget);
+    }
+
+    /// <summary>UICon.CloseHitNpcSinght: the hit mark goes (a reload starts).</summary>
+    public static void CloseHitMark()
+    {
+        CrosshairOnTarget = false;
+        Screen?.CloseHitNpcSinght();
+    }
+
+    /// <summary>UICon.KillNpcImageCutRed then UICon.OpenHitNpcSinght(): the hit mark flashes, red on a head.</summary>
+    public static void HitMark(bool head)
+    {
+        HitMarkRed = head;
+        HitMarks++;
+        if (Screen is not { } s) return;
+        s.KillNpcImageCutRed(head);
+        s.OpenHitNpcSinght();
+    }
+
+    /// <summary>UICon.ShowHpTip.</summary>
+    public static void ShowHpTip(float alpha)
+    {
+        HpTipAlpha = alpha;
+        Screen?.ShowHpTip(alpha);
+    }
+
+    /// <summary>UICon.ResetSkillUiShow.</summary>
+    public static void ResetSkillUiShow()
+    {
+        SkillUiRefreshes++;
+        Screen?.ResetSkillUiShow();
+    }
+
+    /// <summary>The death overlay fades in over a second (UICon.deadImage); tests may listen instead.</summary>
+    public static Action<float>? FadeDeadImage = DefaultFadeDeadImage;
+
+    static void DefaultFadeDeadImage(float alpha)
+    {
+        if (Screen?.deadImage is { } image) image.FadeTo(alpha, 1f);
+    }
+
+    /// <summary>UICon.GetShootRect: the upper shooting area of the two-finger scheme.</summary>
+    public static RectTransform? ShootRect
+    {
+        get => _shootRect ?? Screen?.GetShootRect();
+        set => _shootRect = value;
+    }
+
+    /// <summary>The battle screen's root rectangle, the space the drag is measured in.</summary>
+    public static RectTransform? RootRect
+    {
+        get => _rootRect ?? Screen?.rect ?? Screen?.transform as RectTransform;
+        set => _rootRect = value;
+    }
 
     // ---- enemies (NpcBasic, ColliderBasic, Weapon) and waves ----
 
@@ -174,12 +250,21 @@ public static class PlayerLinks
         c.name == "Head"
             ? (c.GetComponent<ColliderBasic>()?.GetBasic ?? c.GetComponentInParent<NpcBasic>())
             : c.GetComponent<NpcBasic>();
+
+    static readonly Action<Transform, float, Vector3> DefaultWeaponHitDamage = (t, damage, point) => t.GetComponent<Weapon>()?.WeaponHitDamage(damage, point);
+    static readonly Action DefaultStopWave = () => WaveMnanger._instance?.StopWave();
+
     /// <summary>Weapon.WeaponHitDamage(damage, position) on the object of a collider tagged "Weapon".</summary>
-    public static Action<Transform, float, Vector3>? WeaponHitDamage;
-    /// <summary>UICon.HpShow(target, distance, isDrone, isNpc).</summary>
-    public static Action<object, float, bool, bool>? HpShow;
+    public static Action<Transform, float, Vector3>? WeaponHitDamage = DefaultWeaponHitDamage;
+
+    /// <summary>UICon.HpShow(target, distance, isDrone, isNpc): the enemy hit-point bar.</summary>
+    public static void HpShow(NpcBasic? target, float distance, bool isDrone, bool isNpc)
+    {
+        if (target is not null) BattleScreenLink.HpShow?.Invoke(target, distance, isDrone, isNpc);
+    }
+
     /// <summary>WaveMnanger.StopWave.</summary>
-    public static Action? StopWave;
+    public static Action? StopWave = DefaultStopWave;
 
     // ---- bullets: tracers from the pool fly with their Bullet; without the run's assets a plain stand-in flies ----
 
@@ -238,18 +323,17 @@ public static class PlayerLinks
         ShowRewardAd = DefaultShowRewardAd;
         RecomputeEquipBonuses = DefaultRecompute;
         _hp = _maxHp = 100;
-        IsClickHuanDan = false;
+        _clickHuanDan = false;
         BulletCountText = "";
         CrosshairOnTarget = false;
         HitMarks = 0;
         HitMarkRed = false;
         HpTipAlpha = 1;
-        FadeDeadImage = null;
+        FadeDeadImage = DefaultFadeDeadImage;
         SkillUiRefreshes = 0;
-        ShootRect = RootRect = null;
-        WeaponHitDamage = null;
-        HpShow = null;
-        StopWave = null;
+        _shootRect = _rootRect = null;
+        WeaponHitDamage = DefaultWeaponHitDamage;
+        StopWave = DefaultStopWave;
         Pool.Clear();
         BulletsInFlight = BulletsLaunched = 0;
         _bulletMaterial = null;

@@ -1,22 +1,34 @@
+using Brask.Battle.Hero;
+using Brask.Battle.Hero.Skill;
+using Brask.Battle.Player;
+
 namespace Brask.Battle.Screens;
 
 /// <summary>
-/// STAND-IN for the two calls of the results screen into parts that are not merged here yet: the hero run's gold skill
-/// (Skill.SkillMananger, <c>GetSkillobj(SkillType.Gold)</c>: first <c>addData</c> value / 100 × its stack count) and
-/// <c>WeaponDataMnanger.AddUpWave</c> (the weapon-trial counter after a normal battle). The owners set these; until then
-/// the gold skill adds nothing and the counter is not moved.
+/// The results screen's two calls into the battle: the hero run's gold skill (<c>Skill.SkillMananger.GetSkillobj(Gold)</c>:
+/// its first <c>addData</c> value / 100 × its stack count) and <c>WeaponDataMnanger.AddUpWave</c> (the weapon-trial counter
+/// after a normal battle). Tests replace them.
 /// </summary>
 public static class BalanceLinks
 {
     /// <summary>The reward factor added by the hero's gold skill (0 without the skill).</summary>
-    public static Func<float> HeroGoldSkillBonus = () => 0f;
+    public static Func<float> HeroGoldSkillBonus = DefaultGoldBonus;
 
     /// <summary>Moves the weapon-trial counter on after a normal battle past level 3.</summary>
-    public static Action AddUpWave = () => { };
+    public static Action AddUpWave = DefaultAddUpWave;
+
+    static float DefaultGoldBonus()
+    {
+        var gold = SkillMananger.GetSkillobj(SkillType.Gold);
+        if (gold is null || gold.GetaddData.Length == 0) return 0f;
+        return gold.GetaddData[0] / 100f * gold.GetCount;
+    }
+
+    static void DefaultAddUpWave() => WeaponDataMnanger.Get.AddUpWave();
 
     static BalanceLinks() => StaticReset.Register(nameof(BalanceLinks), () =>
     {
-        HeroGoldSkillBonus = () => 0f;
-        AddUpWave = () => { };
+        HeroGoldSkillBonus = DefaultGoldBonus;
+        AddUpWave = DefaultAddUpWave;
     });
 }

@@ -1,9 +1,10 @@
 using Brask.Engine.UI;
+using Brask.Foundation.Assets;
 using Brask.Foundation.Ui;
 
 namespace Brask.Battle.Screens;
 
-/// <summary>Builds the battle screen's small widgets: the floating-text pool entries and the kill feed with its row template.</summary>
+/// <summary>Builds the battle screen's small widgets: the floating-text pool entries, the countdown markers and the kill feed with its row template.</summary>
 public static class BattleWidgetsLayout
 {
     static readonly Color FeedBack = new(0.05f, 0.06f, 0.09f, 0.55f);
@@ -27,6 +28,32 @@ public static class BattleWidgetsLayout
         move.Rect = placeIn;
         move.MStart();
         return move;
+    }
+
+    /// <summary>
+    /// A countdown marker: the warning picture with, in front of it, a ring that empties towards the shot (the child
+    /// "Image") and the seconds left. It starts at scale 0, unseen until an enemy first steps it.
+    /// </summary>
+    public static CdTime CdMarker(Component parent, string name, Color ring)
+    {
+        var face = UiLayout.Add<Image>(parent, name, Vector2.zero, new Vector2(130, 130));
+        face.sprite = Resource.Get?.spnieStart;
+        face.raycastTarget = false;
+        var fill = UiLayout.Add<Image>(face, "Image", Vector2.zero, new Vector2(150, 150));
+        fill.sprite = SpriteFactory.Circle("CdRing", 128, new Color(0, 0, 0, 0), Color.white, 10);
+        fill.color = ring;
+        fill.type = Image.Type.Filled;
+        fill.fillMethod = Image.FillMethod.Radial360;
+        fill.fillOrigin = 2;
+        fill.fillClockwise = false;
+        fill.raycastTarget = false;
+        var marker = face.gameObject.AddComponent<CdTime>();
+        marker.cdText = UiLayout.Label(face, "Text", new Vector2(0, -100), new Vector2(160, 60), "", 44, Color.white);
+        var outline = marker.cdText.gameObject.AddComponent<Outline>();
+        outline.effectColor = new Color(0f, 0f, 0f, 0.8f);
+        outline.effectDistance = new Vector2(2f, -2f);
+        face.transform.localScale = Vector3.zero;
+        return marker;
     }
 
     /// <summary>The kill feed in the upper right of the screen; rows stack downwards.</summary>

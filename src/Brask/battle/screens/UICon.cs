@@ -13,8 +13,9 @@ namespace Brask.Battle.Screens;
 
 /// <summary>
 /// The head-up display of a battle: crosshair with hit and kill marks, medals and the kill feed, the enemy hit-point bar,
-/// floating numbers, the player's hit points, ammunition, enemies left, the pointer to off-screen enemies, the gold counter
-/// of gold levels, the two-finger guide, and the reload, swap and settings buttons. Placed in every battle scene.
+/// floating numbers, the player's hit points, ammunition, enemies left, the pointer to off-screen enemies, the countdown
+/// markers of the aiming enemies, the level banner and gold counter of gold and drone levels, the two-finger guide, and the
+/// reload, swap and settings buttons. Placed in every battle scene.
 /// </summary>
 public sealed partial class UICon : UiBasic
 {
@@ -23,17 +24,21 @@ public sealed partial class UICon : UiBasic
     static UICon() => StaticReset.Register(nameof(UICon), () => instance = null);
 
     [NotCloned] public PlayerInfo? playerInfo;
+    /// <summary>The child "WaveDes": the objective strip of bomb and rescue levels.</summary>
+    [NotCloned] public GameObject? _specailWaveg_obj;
     public GameObject? btn_Huandan, btn_SwappedGuns, medalShow, _GoldWaveTran, HardShootArea, HardGuide, setting;
     public Image? sightBeadImage, _SightHitNpc_image, _SightKillNpc_image, deadImage, headGoldShow_Image;
-    public Image? _enemyCountSlider, hitSpnie, shanguang, image_Sniper, playerHitImage, _HpzTip_image;
+    public Image? _wavehitImage, _enemyCountSlider, hitSpnie, shanguang, image_Sniper, playerHitImage, _HpzTip_image;
     [NotCloned] public Image? pointToIamge, notHeadShotImage, headShotImage;
     public UIParticleSystem? HitEffects;
     public GridPanel? gridPanel;
     public Slider? HpSlider, GrayHpSlider, playerHpSlider, playerHpSlider2;
     public CanvasGroup? HpCanvasGroup;
     public RectTransform? pointoIamge, rect, ShootRect;
-    public Text? _headcount_text, _enemyCountText, enemy_text, text_MoveText, HpText, tex_BulletCount;
+    public Text? _headcount_text, _enemyCountText, enemy_text, text_MoveText, HpText, tex_BulletCount, _waveHit_Text;
     public TextMesh? _GoldWaveText;
+    public CdTime? SpinCdTime, HuoJianTime;
+    public RectTransform? _waveHit_Tran;
     public Transform? _headcounttext_con, WordPool;
     public TextMove? hpshowPre;
     public Camera? uiCamera;
@@ -64,7 +69,9 @@ public sealed partial class UICon : UiBasic
         playerInfo = SaveManangr.Get.PlayerInfo;
         btn_SwappedGuns?.SetActive(false);
         if (enemy_text is not null) enemy_text.text = MyGame.GetStrLanguage(STR.ENEMY);
-        scenadata = Controller is { } c ? Data.GetSceneData(c.GetSceneIndex) : null;
+        _specailWaveg_obj = transform.Find("WaveDes")?.gameObject;
+        PopPanel();
+        if (scenadata is not null && scenadata.Type != ClassEnum.Type.One) _specailWaveg_obj?.SetActive(true);
         _GoldWaveTran?.SetActive(scenadata?.GameType == ClassEnum.GameNpcType.Gold);
         WakeHero();
         LinkBattle();
@@ -97,6 +104,8 @@ public sealed partial class UICon : UiBasic
         AddButtons();
         AddEvents();
         textMoves = new List<TextMove>();
+        if (SpinCdTime is not null) SpinCdTime.cd = 3f;
+        if (HuoJianTime is not null) HuoJianTime.cd = 5f;
         if (Controller?.GetIsManual() ?? false)
         {
             HardGuide?.SetActive(playerInfo!.trueWave == 1);
@@ -114,6 +123,9 @@ public sealed partial class UICon : UiBasic
         BattleScreenLink.HpShow = HpShow;
         BattleScreenLink.CloseHitNpcKillNpc = CloseHitNpcKillNpc;
         BattleScreenLink.HitSpnieShow = HitSpnieShow;
+        BattleScreenLink.SpineTime = SpineTime;
+        BattleScreenLink.HuoJianPaoTime = HuoJianPaoTime;
+        BattleScreenLink.CloseTime = CloseTime;
         BattleScreenLink.HitSpnieShow2 = HitSpnieShow2;
         BattleScreenLink.Openflicker = Openflicker;
         BattleScreenLink.LowHp = ShowHpTip;
@@ -161,6 +173,8 @@ public sealed partial class UICon : UiBasic
         BattleScreenLink.HpMove = null; BattleScreenLink.HpShow = null; BattleScreenLink.CloseHitNpcKillNpc = null;
         BattleScreenLink.HitSpnieShow = null; BattleScreenLink.HitSpnieShow2 = null; BattleScreenLink.Openflicker = null;
         BattleScreenLink.LowHp = null; BattleScreenLink.HeroResetUiShow = null; BattleScreenLink.HeroResurrection = null;
+        BattleScreenLink.SpineTime = null; BattleScreenLink.HuoJianPaoTime = null; BattleScreenLink.CloseTime = null;
+        BattleScreenLink.GoldWaveAwared = null;
     }
 
     public RectTransform? GetShootRect() => ShootRect;

@@ -192,7 +192,7 @@ public sealed partial class UICon
     public void HeroResetUiShow()
     {
         var hero = heroData ??= UIConLinks.HeroData();
-        var hp = UIConLinks.PlayerHpNow?.Invoke() ?? hero.CurrentHp;
+        var hp = UIConLinks.PlayerHpNow() ?? hero.CurrentHp;
         var ratio = hero.maxhp > 0f ? hp / hero.maxhp : 0f;
         if (HpText is not null) HpText.text = MathF.Ceiling(hp).ToString("F0", CultureInfo.InvariantCulture);
         showHp = (int)hp;

@@ -32,6 +32,10 @@ public static class UIConLayout
         ui.image_Sniper.sprite = SpriteFactory.Circle("SniperScope", 256, new Color(0, 0, 0, 0), Color.black, 24);
         ui.image_Sniper.preserveAspect = true;
 
+        // the objective strip of the bomb and rescue levels, shown by the screen on those levels
+        var waveDes = UiLayout.Add<RectTransform>(rt, "WaveDes", new Vector2(0f, 715f), new Vector2(760f, 150f));
+        waveDes.gameObject.SetActive(false);
+
         // crosshair and its marks
         ui.sightBeadImage = Img(rt, "sightBeadImage", Vector2.zero, new Vector2(90, 90), SpriteFactory.Circle("SightBead", 96, new Color(0, 0, 0, 0), Color.white, 8));
         ui.sightBeadImage.transform.localScale = Vector3.one * 1.3f;
@@ -124,16 +128,30 @@ public static class UIConLayout
         pointer.color = new Color(1f, 1f, 1f, 0f);
         ui.pointoIamge = pointer.rectTransform;
 
-        // gold counter of gold levels
-        var gold = UiLayout.Add<Image>(rt, "GoldWave", new Vector2(0, 740), new Vector2(260, 80));
-        gold.sprite = SpriteFactory.RoundedPanel("HudPanel", 64, 64, 20, Panel);
-        gold.type = Image.Type.Sliced;
-        Img(gold, "Coin", new Vector2(-90, 0), new Vector2(60, 60), SpriteFactory.Coin("HudCoin", 64, UiLayout.Accent));
-        ui._GoldWaveText = new GameObject("GoldWaveText").AddComponent<TextMesh>();
-        ui._GoldWaveText.transform.SetParent(gold.transform, false);
-        ui._GoldWaveText.text = "0";
+        // gold counter of gold levels, under the settings button and clear of the kill feed and the hero progress; its
+        // number is a text of the 3D scene drawn beneath the widgets, so nothing of the canvas stands behind it
+        var gold = UiLayout.Add<RectTransform>(rt, "GoldWave", new Vector2(-400, 750), new Vector2(240, 80));
+        Img(gold, "Coin", new Vector2(-85, 0), new Vector2(64, 64), SpriteFactory.Coin("HudCoin", 64, UiLayout.Accent));
+        var number = UiLayout.Add<RectTransform>(gold, "GoldNumber", new Vector2(-40, -10), new Vector2(10, 70));
+        ui._GoldWaveShadow = GoldText(number, "GoldWaveShadow", new Color(0f, 0f, 0f, 0.75f));
+        ui._GoldWaveText = GoldText(number, "GoldWaveText", new Color(1f, 0.86f, 0.3f));
         ui._GoldWaveTran = gold.gameObject;
         gold.gameObject.SetActive(false);
+
+        // level banner of gold and drone levels: waits off the left edge, crosses to the middle and leaves to the right
+        var banner = UiLayout.Add<Image>(rt, "waveHit", new Vector2(-990, 560), new Vector2(900, 200));
+        banner.type = Image.Type.Sliced;
+        banner.raycastTarget = false;
+        ui._wavehitImage = banner;
+        ui._waveHit_Tran = banner.rectTransform;
+        ui._waveHit_Text = UiLayout.Label(banner, "waveHitText", Vector2.zero, new Vector2(860, 180), "", 54, Color.white);
+        var outline = ui._waveHit_Text.gameObject.AddComponent<Outline>();
+        outline.effectColor = new Color(0f, 0f, 0f, 0.7f);
+        outline.effectDistance = new Vector2(3f, -3f);
+
+        // countdown markers over the aiming enemies, hidden until the first one aims
+        ui.SpinCdTime = BattleWidgetsLayout.CdMarker(rt, "SpinCdTime", new Color(1f, 0.32f, 0.2f));
+        ui.HuoJianTime = BattleWidgetsLayout.CdMarker(rt, "HuoJianTime", new Color(1f, 0.6f, 0.1f));
 
         BuildHero(rt, ui);
         return root;
@@ -191,6 +209,16 @@ public static class UIConLayout
         UiLayout.Button(exit, "ButtonExit", new Vector2(0, 80), new Vector2(440, 130), MyGame.GetStrLanguage(STR.HOME), new Color(0.85f, 0.3f, 0.25f), 50);
         UiLayout.Button(exit, "ButtonCancel", new Vector2(0, -100), new Vector2(440, 130), MyGame.GetStrLanguage(STR.Cancel), new Color(0.42f, 0.45f, 0.52f), 50);
         exit.gameObject.SetActive(false);
+    }
+
+    static TextMesh GoldText(Component parent, string name, Color color)
+    {
+        var text = new GameObject(name).AddComponent<TextMesh>();
+        text.transform.SetParent(parent.transform, false);
+        text.text = "0";
+        text.color = color;
+        text.anchor = TextAnchor.MiddleLeft;
+        return text;
     }
 
     static Image Img(Component parent, string name, Vector2 pos, Vector2 size, Sprite sprite)

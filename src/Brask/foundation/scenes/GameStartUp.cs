@@ -28,6 +28,7 @@ public static class GameStartUp
         Battle.Player.GunModels.RegisterTemplates();
         Battle.Player.UiWeaponTryOutLayout.Register();
         Battle.Screens.ScreenLayouts.Register();
+        Rewards.SceneDes.UISceneDesPanelLayout.Register();
         PlaceholderContent.Register(manifest);
         Resource.CreateFromManifest(manifest);
         new GameObject(nameof(ResourceMananger)).AddComponent<ResourceMananger>();

@@ -1,5 +1,6 @@
 using Brask.Battle.Controller;
 using Brask.Battle.Hero;
+using Brask.Battle.Hero.Skill;
 using Brask.Battle.Screens;
 using Brask.Engine.UI;
 using Brask.Foundation.Data;
@@ -63,7 +64,7 @@ public class HeroScreenTests : IDisposable
     [Fact]
     public void Gold_is_never_offered_once_owned()
     {
-        var ui = Screen(11, () => UIConLinks.OwnedSkills.Add(SkillType.Gold));
+        var ui = Screen(11, () => SkillMananger.AddState(SkillType.Gold));
         for (int i = 0; i < 6; i++) Assert.NotEqual(SkillType.Gold, ui.GetSKillType());
     }
 
@@ -72,7 +73,8 @@ public class HeroScreenTests : IDisposable
     [InlineData(1f, "52")]
     public void The_hero_gold_counts_kills_and_head_shots(float goldSkill, string text)
     {
-        var ui = Screen(11, () => UIConLinks.HeroData().Gold = goldSkill);
+        // a level with neither a skill offer nor a briefing, both of which pause the count-up
+        var ui = Screen(2, () => UIConLinks.HeroData().Gold = goldSkill);
         Game.Controller.headCount!.killCount = 3;
         Game.Controller.headCount.headCount = 1;
         EventManager.Broadcast(UIButtonEvent.ShowShotAward);
@@ -83,7 +85,9 @@ public class HeroScreenTests : IDisposable
     [Fact]
     public void The_skill_bar_leaves_out_the_spare_clips()
     {
-        var ui = Screen(11, () => UIConLinks.OwnedSkills.AddRange([SkillType.Hp, SkillType.Bullet, SkillType.Dodge]));
+        var ui = Screen(11, () => {
+            foreach (var t in new[] { SkillType.Hp, SkillType.Bullet, SkillType.Dodge }) SkillMananger.AddState(t);
+        });
         var slots = Enumerable.Range(0, 4).Select(i => ui.skillIconCon!.GetChild(i).gameObject.activeSelf).ToArray();
         Assert.Equal([true, true, false, false], slots);
     }
