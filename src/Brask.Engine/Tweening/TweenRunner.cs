@@ -15,7 +15,6 @@ internal static class TweenRunner
     /// <summary>Tweens held by the runner (killed ones leave at the next step).</summary>
     internal static int Count => Live.Count;
 
-
     internal static void Add(Tween tween)
     {
         if (tween._inRunner) return;
