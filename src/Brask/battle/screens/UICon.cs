@@ -195,9 +195,20 @@ public sealed partial class UICon : UiBasic
         seq.Append(sightBeadImage.transform.ScaleTo(1.3f, 0.05f));
     }
 
-    void TouchDown(object? _) => sightBeadImage?.transform.ScaleTo(1f, 0.3f);
+    // the crosshair's press and release scalings: sent at every physics step while a finger is down, so one tween is
+    // played again each time rather than a new one made
+    Tween<Vector3>? _beadScale;
 
-    void TouchUp(object? _) => sightBeadImage?.transform.ScaleTo(1.3f, 0.3f);
+    void TouchDown(object? _) => ScaleBead(1f);
+
+    void TouchUp(object? _) => ScaleBead(1.3f);
+
+    void ScaleBead(float end)
+    {
+        if (sightBeadImage is null) return;
+        var target = Vector3.one * end;
+        _beadScale = _beadScale is null ? sightBeadImage.transform.ScaleTo(target, 0.3f) : _beadScale.Relaunch(target, 0.3f);
+    }
 
     public void OpenHitNpcSinght(bool isopen)
     {
@@ -235,10 +246,15 @@ public sealed partial class UICon : UiBasic
 
     // ---- counters ----
 
+    int _shownRemine = -1, _shownAll = -1;
+
     /// <summary>The ammunition: "--/--" with nothing left at all, else clip and reserve.</summary>
     public void UpDataBulletCount(int remine, int all)
     {
-        if (tex_BulletCount is not null) tex_BulletCount.text = remine == 0 && all == 0 ? "--/--" : remine + "/" + all;
+        if (tex_BulletCount is null || (remine == _shownRemine && all == _shownAll)) return;
+        _shownRemine = remine;
+        _shownAll = all;
+        tex_BulletCount.text = remine == 0 && all == 0 ? "--/--" : remine + "/" + all;
     }
 
     /// <summary>Enemies left: the bar fills to alive / total in 0.2 s and the text reads alive/total.</summary>
