@@ -422,7 +422,19 @@ internal static class World
 
     internal static void SendMessage(GameObject go, string method)
     {
-        foreach (var c in go.components.ToArray())
-            if (c is Behaviour b && !b.isDestroyed) Invoker.CallByName(b, method);
+        // a copy, as the called methods may add or remove components; rented, as renderers send this each time they show or hide
+        int count = go.components.Count;
+        var copy = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+        go.components.CopyTo(copy);
+        try
+        {
+            for (int i = 0; i < count; i++)
+                if (copy[i] is Behaviour b && !b.isDestroyed) Invoker.CallByName(b, method);
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            System.Buffers.ArrayPool<Component>.Shared.Return(copy);
+        }
     }
 }

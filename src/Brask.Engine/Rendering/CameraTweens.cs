@@ -7,7 +7,7 @@ public static class CameraTweens
     public static Tween<float> FieldOfViewTo(this Camera camera, float end, float duration)
     {
         ArgumentNullException.ThrowIfNull(camera);
-        return Tweens.To(() => camera.fieldOfView, v => camera.fieldOfView = v, end, duration).SetTarget(camera);
+        return new ValueTween<float, FloatMath, FieldOfViewAccess>(new(camera), end, duration).SetTarget(camera);
     }
 
     /// <summary>Shakes the camera's local position (rocket impacts); see <see cref="Tweens.Shake"/>.</summary>

@@ -45,8 +45,8 @@ internal static class Scheduler
     {
         while (!r.isDone)
         {
-            if (r.stack.Count == 0) { r.isDone = true; return; }
-            var top = r.stack.Peek();
+            var top = r.current;
+            if (top is null) { r.isDone = true; return; }
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception ex)
@@ -58,7 +58,7 @@ internal static class Scheduler
             if (r.isDone) return; // stopped from inside itself
             if (!moved)
             {
-                r.stack.Pop();
+                r.Pop();
                 continue;
             }
             if (SetWait(r, top.Current)) return;
@@ -109,7 +109,7 @@ internal static class Scheduler
                 r.waitObject = inner;
                 return true;
             case IEnumerator nested:
-                r.stack.Push(nested);
+                r.Push(nested);
                 return false;
             default:
                 r.waitKind = WaitKind.NextFrame;

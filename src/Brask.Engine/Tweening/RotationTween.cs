@@ -4,27 +4,26 @@ namespace Brask.Engine;
 /// Turns a rotation towards Euler angles. To absolute angles it takes the shortest arc; relative, it adds the
 /// angles as given, so a turn by 360° about one axis spins once round and incremental loops keep spinning.
 /// </summary>
-internal sealed class RotationTween : Tween
+internal sealed class RotationTween<TAccess> : Tween
+    where TAccess : struct, ITweenAccess<Quaternion>
 {
-    readonly Func<Quaternion> _getter;
-    readonly Action<Quaternion> _setter;
+    readonly TAccess _access;
     readonly Vector3 _eulerSetting;
     Quaternion _startRotation;
     Quaternion _endRotation;
     Quaternion _change;
     Vector3 _startEuler;
 
-    internal RotationTween(Func<Quaternion> getter, Action<Quaternion> setter, Vector3 euler, float duration)
+    internal RotationTween(TAccess access, Vector3 euler, float duration)
         : base(duration, TweenRunner.DefaultEase)
     {
-        _getter = getter ?? throw new ArgumentNullException(nameof(getter));
-        _setter = setter ?? throw new ArgumentNullException(nameof(setter));
+        _access = access;
         _eulerSetting = euler;
     }
 
     internal override void Begin()
     {
-        _startRotation = _getter();
+        _startRotation = _access.Get();
         _startEuler = _startRotation.eulerAngles;
         _endRotation = Quaternion.Euler(_eulerSetting);
         _change = QuaternionMath.Difference(_startRotation, _endRotation);
@@ -36,11 +35,11 @@ internal sealed class RotationTween : Tween
         int increments = Increments(loop);
         if (_relative)
         {
-            _setter(Quaternion.Euler(_startEuler + _eulerSetting * (e + increments)));
+            _access.Set(Quaternion.Euler(_startEuler + _eulerSetting * (e + increments)));
             return;
         }
         var q = Quaternion.SlerpUnclamped(_startRotation, _endRotation, e);
         if (increments > 0) q = QuaternionMath.Add(q, QuaternionMath.Repeat(_change, increments));
-        _setter(q);
+        _access.Set(q);
     }
 }

@@ -12,7 +12,7 @@ public static class TransformTweens
     public static Tween<Vector3> MoveTo(this Transform transform, Vector3 end, float duration)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return Tweens.To(() => transform.position, v => transform.position = v, end, duration).SetTarget(transform);
+        return VectorTo(transform, TransformVector.Position, end, duration);
     }
 
     public static Tween<float> MoveXTo(this Transform transform, float x, float duration) => WorldAxis(transform, 0, x, duration);
@@ -22,7 +22,7 @@ public static class TransformTweens
     public static Tween<Vector3> LocalMoveTo(this Transform transform, Vector3 end, float duration)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return Tweens.To(() => transform.localPosition, v => transform.localPosition = v, end, duration).SetTarget(transform);
+        return VectorTo(transform, TransformVector.LocalPosition, end, duration);
     }
 
     public static Tween<float> LocalMoveXTo(this Transform transform, float x, float duration) => LocalAxis(transform, 0, x, duration);
@@ -48,26 +48,26 @@ public static class TransformTweens
     public static Tween RotateTo(this Transform transform, Vector3 eulerAngles, float duration)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return Tweens.RotateTo(() => transform.rotation, v => transform.rotation = v, eulerAngles, duration).SetTarget(transform);
+        return new RotationTween<TransformRotationAccess>(new(transform, local: false), eulerAngles, duration).SetTarget(transform);
     }
 
     /// <summary>Turns to local Euler angles along the shortest arc; with SetRelative, turns by the angles as given.</summary>
     public static Tween LocalRotateTo(this Transform transform, Vector3 eulerAngles, float duration)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return Tweens.RotateTo(() => transform.localRotation, v => transform.localRotation = v, eulerAngles, duration).SetTarget(transform);
+        return new RotationTween<TransformRotationAccess>(new(transform, local: true), eulerAngles, duration).SetTarget(transform);
     }
 
     public static Tween<Quaternion> RotateTo(this Transform transform, Quaternion end, float duration)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return Tweens.To(() => transform.rotation, v => transform.rotation = v, end, duration).SetTarget(transform);
+        return new ValueTween<Quaternion, QuaternionMath, TransformRotationAccess>(new(transform, local: false), end, duration).SetTarget(transform);
     }
 
     public static Tween<Quaternion> LocalRotateTo(this Transform transform, Quaternion end, float duration)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return Tweens.To(() => transform.localRotation, v => transform.localRotation = v, end, duration).SetTarget(transform);
+        return new ValueTween<Quaternion, QuaternionMath, TransformRotationAccess>(new(transform, local: true), end, duration).SetTarget(transform);
     }
 
     /// <summary>Turns so the forward axis points at <paramref name="worldPoint"/> (as seen from where the transform is now).</summary>
@@ -83,7 +83,7 @@ public static class TransformTweens
     public static Tween<Vector3> ScaleTo(this Transform transform, Vector3 end, float duration)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return Tweens.To(() => transform.localScale, v => transform.localScale = v, end, duration).SetTarget(transform);
+        return VectorTo(transform, TransformVector.LocalScale, end, duration);
     }
 
     /// <summary>Scales to <paramref name="end"/> on all three axes.</summary>
@@ -100,20 +100,20 @@ public static class TransformTweens
     public static Tween PunchPosition(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return Tweens.Punch(() => transform.localPosition, v => transform.localPosition = v, punch, duration, vibrato, elasticity).SetTarget(transform);
+        return VibrationTween<TransformVectorAccess>.Punch(new(transform, TransformVector.LocalPosition), punch, duration, vibrato, elasticity).SetTarget(transform);
     }
 
     public static Tween PunchScale(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return Tweens.Punch(() => transform.localScale, v => transform.localScale = v, punch, duration, vibrato, elasticity).SetTarget(transform);
+        return VibrationTween<TransformVectorAccess>.Punch(new(transform, TransformVector.LocalScale), punch, duration, vibrato, elasticity).SetTarget(transform);
     }
 
     /// <summary>Knocks the local rotation by <paramref name="punch"/> Euler degrees and lets it swing back.</summary>
     public static Tween PunchRotation(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return Tweens.Punch(() => transform.localEulerAngles, v => transform.localEulerAngles = v, punch, duration, vibrato, elasticity).SetTarget(transform);
+        return VibrationTween<TransformVectorAccess>.Punch(new(transform, TransformVector.LocalEulerAngles), punch, duration, vibrato, elasticity).SetTarget(transform);
     }
 
     /// <summary>Shakes the local position up to <paramref name="strength"/> on each axis (see <see cref="Tweens.Shake"/>).</summary>
@@ -121,7 +121,7 @@ public static class TransformTweens
         float randomness = 90f, bool snapping = false, bool fadeOut = true)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return Tweens.Shake(() => transform.localPosition, v => transform.localPosition = v, duration, strength, vibrato, randomness, snapping, fadeOut)
+        return VibrationTween<TransformVectorAccess>.Shake(new(transform, TransformVector.LocalPosition), strength, duration, vibrato, randomness, snapping, fadeOut)
             .SetTarget(transform);
     }
 
@@ -130,42 +130,27 @@ public static class TransformTweens
         float randomness = 90f, bool fadeOut = true)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return Tweens.Shake(() => transform.localEulerAngles, v => transform.localEulerAngles = v, duration, strength, vibrato, randomness, false, fadeOut)
+        return VibrationTween<TransformVectorAccess>.Shake(new(transform, TransformVector.LocalEulerAngles), strength, duration, vibrato, randomness, false, fadeOut)
             .SetTarget(transform);
     }
 
-    // ----- one axis of a vector -----
+    // ----- shared -----
 
-    static Tween<float> WorldAxis(Transform transform, int axis, float end, float duration)
+    static Tween<Vector3> VectorTo(Transform transform, TransformVector vector, Vector3 end, float duration) =>
+        new ValueTween<Vector3, Vector3Math, TransformVectorAccess>(new(transform, vector), end, duration).SetTarget(transform);
+
+    static Tween<float> AxisTo(Transform transform, TransformVector vector, int axis, float end, float duration)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return Tweens.To(() => transform.position[axis], v =>
-        {
-            var p = transform.position;
-            p[axis] = v;
-            transform.position = p;
-        }, end, duration).SetTarget(transform);
+        return new ValueTween<float, FloatMath, TransformAxisAccess>(new(transform, vector, axis), end, duration).SetTarget(transform);
     }
 
-    static Tween<float> LocalAxis(Transform transform, int axis, float end, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(transform);
-        return Tweens.To(() => transform.localPosition[axis], v =>
-        {
-            var p = transform.localPosition;
-            p[axis] = v;
-            transform.localPosition = p;
-        }, end, duration).SetTarget(transform);
-    }
+    static Tween<float> WorldAxis(Transform transform, int axis, float end, float duration) =>
+        AxisTo(transform, TransformVector.Position, axis, end, duration);
 
-    static Tween<float> ScaleAxis(Transform transform, int axis, float end, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(transform);
-        return Tweens.To(() => transform.localScale[axis], v =>
-        {
-            var s = transform.localScale;
-            s[axis] = v;
-            transform.localScale = s;
-        }, end, duration).SetTarget(transform);
-    }
+    static Tween<float> LocalAxis(Transform transform, int axis, float end, float duration) =>
+        AxisTo(transform, TransformVector.LocalPosition, axis, end, duration);
+
+    static Tween<float> ScaleAxis(Transform transform, int axis, float end, float duration) =>
+        AxisTo(transform, TransformVector.LocalScale, axis, end, duration);
 }

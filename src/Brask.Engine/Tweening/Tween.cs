@@ -4,7 +4,7 @@ namespace Brask.Engine;
 /// A running animation of a value over time: a single tween, or a <see cref="TweenSequence"/> of them.
 /// Tweens start playing on the step after they are made; configure them with the fluent options of
 /// <see cref="TweenOptions"/>. A tween handle stays safe to use after its tween has ended: every control
-/// on a killed tween does nothing.
+/// on a killed tween does nothing, except <see cref="Tween{T}.Relaunch"/>, by which the owner of a tween plays it again.
 /// </summary>
 public abstract class Tween
 {
@@ -46,6 +46,13 @@ public abstract class Tween
         _duration = Sanitize(duration);
         _ease = ease;
         TweenRunner.Add(this);
+    }
+
+    /// <summary>A tween that never plays and is held by no runner: the runner's placeholder for a relaunched tween's old place.</summary>
+    private protected Tween()
+    {
+        _active = false;
+        _playing = false;
     }
 
     /// <summary>Seconds of one round, without the delay.</summary>
@@ -265,6 +272,23 @@ public abstract class Tween
         _active = false;
         _version++;
         _onKill?.Invoke();
+    }
+
+    /// <summary>
+    /// Plays the tween again from the beginning as a tween made now would play: it reads its start when it first
+    /// steps, runs OnStart again, and takes its turn after the tweens made before it. A running tween is killed
+    /// first (OnKill runs). Options and callbacks are kept.
+    /// </summary>
+    internal void RelaunchCore(float duration)
+    {
+        if (IsActive) KillNow();
+        _version++;
+        _duration = Sanitize(duration);
+        ResetState();
+        _started = false;
+        _active = true;
+        _playing = true;
+        TweenRunner.Relaunch(this);
     }
 
     /// <summary>Ends the tween without any callback (runtime reset).</summary>

@@ -20,5 +20,23 @@ public abstract class Tween<T> : Tween
         return this;
     }
 
+    /// <summary>
+    /// Plays this tween again, now to <paramref name="end"/> in <paramref name="duration"/> seconds, with the options and
+    /// callbacks it has, as if it had just been made: it starts from the value it finds when it first steps (a start
+    /// given by <see cref="From"/> is forgotten; give it again after this), and it takes its turn after the tweens made
+    /// before now. A running tween is killed first (OnKill runs). It is for the owner of a tween played over and over,
+    /// such as the flight of a pooled shot, in place of a new tween each time. A tween in a sequence is left to its sequence.
+    /// </summary>
+    public Tween<T> Relaunch(T end, float duration)
+    {
+        if (_parent is not null) return this;
+        SetEnd(end);
+        RelaunchCore(duration);
+        return this;
+    }
+
     internal abstract void SetStart(T start);
+
+    /// <summary>Takes a new end value and forgets the From start.</summary>
+    internal abstract void SetEnd(T end);
 }

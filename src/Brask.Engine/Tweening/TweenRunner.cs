@@ -23,6 +23,21 @@ internal static class TweenRunner
     }
 
     /// <summary>
+    /// Puts a relaunched tween at the end of the list, as a new tween; if it still holds its old place (it ended in
+    /// this step), the place is left to a tween that never plays, which the next sweep drops.
+    /// </summary>
+    internal static void Relaunch(Tween tween)
+    {
+        if (tween._inRunner)
+        {
+            int at = Live.IndexOf(tween);
+            if (at >= 0) Live[at] = VacantTween.Instance;
+        }
+        tween._inRunner = true;
+        Live.Add(tween);
+    }
+
+    /// <summary>
     /// Advances every top-level tween: scaled ones by <paramref name="deltaTime"/> (already multiplied by the
     /// time scale), unscaled ones by <paramref name="unscaledDeltaTime"/>. Tweens made during the step start on the next.
     /// </summary>

@@ -18,29 +18,29 @@ public static class Tweens
 
     /// <summary>Tweens a float from its value when the tween starts to <paramref name="end"/> in <paramref name="duration"/> seconds.</summary>
     public static Tween<float> To(Func<float> getter, Action<float> setter, float end, float duration) =>
-        new ValueTween<float, FloatMath>(getter, setter, end, duration);
+        new ValueTween<float, FloatMath, DelegateAccess<float>>(new(getter, setter), end, duration);
 
     /// <summary>Tweens a whole number; in-between values are rounded.</summary>
     public static Tween<int> To(Func<int> getter, Action<int> setter, int end, float duration) =>
-        new ValueTween<int, IntMath>(getter, setter, end, duration);
+        new ValueTween<int, IntMath, DelegateAccess<int>>(new(getter, setter), end, duration);
 
     public static Tween<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
-        new ValueTween<Vector2, Vector2Math>(getter, setter, end, duration);
+        new ValueTween<Vector2, Vector2Math, DelegateAccess<Vector2>>(new(getter, setter), end, duration);
 
     public static Tween<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
-        new ValueTween<Vector3, Vector3Math>(getter, setter, end, duration);
+        new ValueTween<Vector3, Vector3Math, DelegateAccess<Vector3>>(new(getter, setter), end, duration);
 
     /// <summary>Tweens a rotation along the shortest arc; relative, the end is a rotation applied after the start.</summary>
     public static Tween<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration) =>
-        new ValueTween<Quaternion, QuaternionMath>(getter, setter, end, duration);
+        new ValueTween<Quaternion, QuaternionMath, DelegateAccess<Quaternion>>(new(getter, setter), end, duration);
 
     /// <summary>Tweens a colour, all four channels.</summary>
     public static Tween<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
-        new ValueTween<Color, ColorMath>(getter, setter, end, duration);
+        new ValueTween<Color, ColorMath, DelegateAccess<Color>>(new(getter, setter), end, duration);
 
     /// <summary>A rotation tween to Euler angles: the shortest arc, or with SetRelative the angles added as given (more than one turn possible).</summary>
     public static Tween RotateTo(Func<Quaternion> getter, Action<Quaternion> setter, Vector3 eulerAngles, float duration) =>
-        new RotationTween(getter, setter, eulerAngles, duration);
+        new RotationTween<DelegateAccess<Quaternion>>(new(getter, setter), eulerAngles, duration);
 
     /// <summary>An empty sequence to fill with Append, Join, Insert and callbacks.</summary>
     public static TweenSequence Sequence() => new();
@@ -52,7 +52,7 @@ public static class Tweens
     /// </summary>
     public static Tween Punch(Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float duration,
         int vibrato = 10, float elasticity = 1f) =>
-        VibrationTween.Punch(getter, setter, punch, duration, vibrato, elasticity);
+        VibrationTween<DelegateAccess<Vector3>>.Punch(new(getter, setter), punch, duration, vibrato, elasticity);
 
     /// <summary>
     /// Shakes a vector value around where it was, up to <paramref name="strength"/> on each axis (0 keeps an axis still),
@@ -62,7 +62,7 @@ public static class Tweens
     /// </summary>
     public static Tween Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength,
         int vibrato = 10, float randomness = 90f, bool snapping = false, bool fadeOut = true) =>
-        VibrationTween.Shake(getter, setter, strength, duration, vibrato, randomness, snapping, fadeOut);
+        VibrationTween<DelegateAccess<Vector3>>.Shake(new(getter, setter), strength, duration, vibrato, randomness, snapping, fadeOut);
 
     /// <summary>Tweens a position to <paramref name="end"/> in <paramref name="jumps"/> hops of <paramref name="height"/> above the straight path.</summary>
     public static Tween Jump(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float height, int jumps, float duration) =>

@@ -1,22 +1,21 @@
 namespace Brask.Engine;
 
-/// <summary>A tween of any value read and written through a getter and a setter.</summary>
-internal sealed class ValueTween<T, TMath> : Tween<T>
+/// <summary>A tween of any value read and written through <typeparamref name="TAccess"/>.</summary>
+internal sealed class ValueTween<T, TMath, TAccess> : Tween<T>
     where TMath : struct, ITweenMath<T>
+    where TAccess : struct, ITweenAccess<T>
 {
-    readonly Func<T> _getter;
-    readonly Action<T> _setter;
-    readonly T _endSetting;
+    readonly TAccess _access;
+    T _endSetting;
     T _from = default!;
     bool _hasFrom;
     T _start = default!;
     T _end = default!;
     T _change = default!;
 
-    internal ValueTween(Func<T> getter, Action<T> setter, T end, float duration) : base(duration)
+    internal ValueTween(TAccess access, T end, float duration) : base(duration)
     {
-        _getter = getter ?? throw new ArgumentNullException(nameof(getter));
-        _setter = setter ?? throw new ArgumentNullException(nameof(setter));
+        _access = access;
         _endSetting = end;
     }
 
@@ -24,12 +23,18 @@ internal sealed class ValueTween<T, TMath> : Tween<T>
     {
         _from = start;
         _hasFrom = true;
-        _setter(start);
+        _access.Set(start);
+    }
+
+    internal override void SetEnd(T end)
+    {
+        _endSetting = end;
+        _hasFrom = false;
     }
 
     internal override void Begin()
     {
-        _start = _hasFrom ? _from : _getter();
+        _start = _hasFrom ? _from : _access.Get();
         _end = _relative ? TMath.Add(_start, _endSetting) : _endSetting;
         _change = TMath.Difference(_start, _end);
     }
@@ -39,6 +44,6 @@ internal sealed class ValueTween<T, TMath> : Tween<T>
         T value = TMath.Lerp(_start, _end, EasedProgress(loop, progress));
         int increments = Increments(loop);
         if (increments > 0) value = TMath.Add(value, TMath.Repeat(_change, increments));
-        _setter(value);
+        _access.Set(value);
     }
 }

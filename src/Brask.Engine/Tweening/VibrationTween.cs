@@ -4,10 +4,10 @@ namespace Brask.Engine;
 /// Moves a vector value through a list of offsets from its start and back to the start: a punch swings out and
 /// back with shrinking swings, a shake jumps between random offsets. The value ends where it started.
 /// </summary>
-internal sealed class VibrationTween : Tween
+internal sealed class VibrationTween<TAccess> : Tween
+    where TAccess : struct, ITweenAccess<Vector3>
 {
-    readonly Func<Vector3> _getter;
-    readonly Action<Vector3> _setter;
+    readonly TAccess _access;
     readonly Vector3 _amount;
     readonly int _vibrato;
     readonly bool _shake;
@@ -18,12 +18,11 @@ internal sealed class VibrationTween : Tween
     Vector3 _start;
     Vector3[] _peaks = [];
 
-    VibrationTween(Func<Vector3> getter, Action<Vector3> setter, Vector3 amount, float duration, int vibrato, bool shake,
+    VibrationTween(TAccess access, Vector3 amount, float duration, int vibrato, bool shake,
         float elasticity, float randomness, bool snapping, bool fadeOut)
         : base(duration, TweenRunner.DefaultEase)
     {
-        _getter = getter ?? throw new ArgumentNullException(nameof(getter));
-        _setter = setter ?? throw new ArgumentNullException(nameof(setter));
+        _access = access;
         _amount = amount;
         _vibrato = Math.Max(1, vibrato);
         _shake = shake;
@@ -33,17 +32,17 @@ internal sealed class VibrationTween : Tween
         _fadeOut = fadeOut;
     }
 
-    internal static VibrationTween Punch(Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float duration,
+    internal static VibrationTween<TAccess> Punch(TAccess access, Vector3 punch, float duration,
         int vibrato, float elasticity) =>
-        new(getter, setter, punch, duration, vibrato, false, elasticity, 0f, false, true);
+        new(access, punch, duration, vibrato, false, elasticity, 0f, false, true);
 
-    internal static VibrationTween Shake(Func<Vector3> getter, Action<Vector3> setter, Vector3 strength, float duration,
+    internal static VibrationTween<TAccess> Shake(TAccess access, Vector3 strength, float duration,
         int vibrato, float randomness, bool snapping, bool fadeOut) =>
-        new(getter, setter, strength, duration, vibrato, true, 1f, randomness, snapping, fadeOut);
+        new(access, strength, duration, vibrato, true, 1f, randomness, snapping, fadeOut);
 
     internal override void Begin()
     {
-        _start = _getter();
+        _start = _access.Get();
         // one swing per 1/vibrato seconds, at least two, then a last stretch back to the start
         int swings = Math.Max(2, (int)MathF.Round(_vibrato * _duration));
         _peaks = new Vector3[swings + 1];
@@ -96,6 +95,6 @@ internal sealed class VibrationTween : Tween
         }
         Vector3 v = _start + offset;
         if (_snapping) v = new Vector3(MathF.Round(v.x), MathF.Round(v.y), MathF.Round(v.z));
-        _setter(v);
+        _access.Set(v);
     }
 }

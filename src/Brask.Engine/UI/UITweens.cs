@@ -11,19 +11,19 @@ public static class UITweens
     public static Tween<float> FadeTo(this Graphic graphic, float alpha, float duration)
     {
         ArgumentNullException.ThrowIfNull(graphic);
-        return Tweens.To(() => graphic.color.a, a => graphic.color = graphic.color.WithAlpha(a), alpha, duration).SetTarget(graphic);
+        return new ValueTween<float, FloatMath, GraphicAlphaAccess>(new(graphic), alpha, duration).SetTarget(graphic);
     }
 
     public static Tween<Color> ColorTo(this Graphic graphic, Color end, float duration)
     {
         ArgumentNullException.ThrowIfNull(graphic);
-        return Tweens.To(() => graphic.color, c => graphic.color = c, end, duration).SetTarget(graphic);
+        return new ValueTween<Color, ColorMath, GraphicColorAccess>(new(graphic), end, duration).SetTarget(graphic);
     }
 
     public static Tween<float> FadeTo(this CanvasGroup group, float alpha, float duration)
     {
         ArgumentNullException.ThrowIfNull(group);
-        return Tweens.To(() => group.alpha, a => group.alpha = a, alpha, duration).SetTarget(group);
+        return new ValueTween<float, FloatMath, CanvasGroupAlphaAccess>(new(group), alpha, duration).SetTarget(group);
     }
 
     public static Tween<Vector2> AnchorPosTo(this RectTransform rect, Vector2 end, float duration)
@@ -70,12 +70,12 @@ public static class UITweens
     public static Tween<float> FillTo(this Image image, float amount, float duration)
     {
         ArgumentNullException.ThrowIfNull(image);
-        return Tweens.To(() => image.fillAmount, f => image.fillAmount = f, amount, duration).SetTarget(image);
+        return new ValueTween<float, FloatMath, ImageFillAccess>(new(image), amount, duration).SetTarget(image);
     }
 
     public static Tween<float> ValueTo(this Slider slider, float value, float duration)
     {
         ArgumentNullException.ThrowIfNull(slider);
-        return Tweens.To(() => slider.value, v => slider.value = v, value, duration).SetTarget(slider);
+        return new ValueTween<float, FloatMath, SliderValueAccess>(new(slider), value, duration).SetTarget(slider);
     }
 }

@@ -191,6 +191,53 @@ public class TweenTests : TweenFixture
     }
 
     [Fact]
+    public void A_relaunched_tween_plays_again_to_its_new_end_with_its_options_and_callbacks()
+    {
+        int starts = 0, completed = 0, killed = 0;
+        var tween = ValueTo(10f, 1f).OnStart(() => starts++).OnComplete(() => completed++).OnKill(() => killed++);
+        Step(1f);
+        Assert.False(tween.IsActive);
+        Assert.Equal((1, 1, 1), (starts, completed, killed));
+
+        _value = 4f;                                     // moved since: the new round starts from here
+        Assert.Same(tween, tween.Relaunch(8f, 2f));
+        Assert.True(tween.IsPlaying);
+        Step(1f);
+        Assert.Equal(6f, _value, 3);                     // still linear
+        tween.Relaunch(0f, 1f);                          // a running tween is killed first
+        Assert.Equal(2, killed);
+        Step(0.5f);
+        Assert.Equal(3f, _value, 3);
+        Step(0.5f);
+        Assert.Equal(0f, _value);
+        Assert.Equal((3, 2, 3), (starts, completed, killed));
+        Assert.Equal(0, TweenRunner.Count);
+    }
+
+    [Fact]
+    public void A_relaunched_tween_takes_its_turn_after_the_tweens_made_before_it()
+    {
+        var order = new List<string>();
+        float a = 0f, b = 0f, c = 0f;
+        var first = Tweens.To(() => a, v => a = v, 1f, 0.5f).OnUpdate(() => order.Add("a"));
+        Tweens.To(() => b, v => b = v, 1f, 10f).OnUpdate(() => order.Add("b"));
+        Step(0.5f);
+        first.Relaunch(2f, 1f);
+        Tweens.To(() => c, v => c = v, 1f, 10f).OnUpdate(() => order.Add("c"));
+        order.Clear();
+        Step(0.1f);
+        Assert.Equal(new[] { "b", "a", "c" }, order);
+
+        // killed and relaunched before the runner dropped it: its old place plays nothing
+        first.Kill();
+        first.Relaunch(3f, 1f);
+        order.Clear();
+        Step(0.1f);
+        Assert.Equal(new[] { "b", "c", "a" }, order);
+        Assert.Equal(3, TweenRunner.Count);
+    }
+
+    [Fact]
     public void Pause_and_play_hold_and_resume_the_tween()
     {
         var tween = ValueTo(10f, 1f);

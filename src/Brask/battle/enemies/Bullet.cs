@@ -13,8 +13,18 @@ public class Bullet : Behaviour
     public float Waittime;
     public MeshRenderer? Renderer;
 
+    /// <summary>The flight or the wait under way, killed when the shot is fired again.</summary>
     Tween? _flight;
     Tween? _park;
+
+    // One tween of each kind per shot object, relaunched at each use, and the state its callbacks need.
+    Tween<Vector3>? _enemyFlight;
+    Tween<Vector3>? _playerFlight;
+    Tween<float>? _parkTween;
+    Action? _enemyArrived, _playerArrived, _parked;
+    ClassEnum.BulletType _type;
+    ClassEnum.BulletType _parkType;
+    Action? _callback;
 
     protected override void Awake() => Renderer ??= GetComponentInChildren<MeshRenderer>(includeInactive: true);
 
@@ -34,30 +44,42 @@ public class Bullet : Behaviour
         HitPar?.Stop();
         MovePar?.Play();
         var local = transform.parent is null ? exitpos : transform.parent.InverseTransformPoint(exitpos);
-        _flight = transform.LocalMoveTo(local, t).SetEase(Ease.Linear).SetTarget(this).OnComplete(() =>
+        _type = type;
+        _flight = _enemyFlight is null
+            ? _enemyFlight = transform.LocalMoveTo(local, t).SetEase(Ease.Linear).SetTarget(this).OnComplete(_enemyArrived ??= EnemyArrived)
+            : _enemyFlight.Relaunch(local, t);
+    }
+
+    void EnemyArrived()
+    {
+        _flight = null;
+        if (_type == ClassEnum.BulletType.HuoJian)
         {
-            _flight = null;
-            if (type == ClassEnum.BulletType.HuoJian)
-            {
-                PlayerMoveGunLink.CamearShakePos?.Invoke();
-                AudioMananger.GetAudioMananger().SoundPlay(DBMusic.HuoJianBaoZa, 1f, gameObject);
-            }
-            MovePar?.Stop();
-            Arrive(type);
-        });
+            PlayerMoveGunLink.CamearShakePos?.Invoke();
+            AudioMananger.GetAudioMananger().SoundPlay(DBMusic.HuoJianBaoZa, 1f, gameObject);
+        }
+        MovePar?.Stop();
+        Arrive(_type);
     }
 
     /// <summary>The player's tracer flies to <paramref name="exitpos"/> in <paramref name="bulletSpeedTime"/> s, then the hit is handled.</summary>
     public void Move(Vector3 exitpos, float bulletSpeedTime, Action? callback)
     {
         Begin();
-        _flight = transform.MoveTo(exitpos, bulletSpeedTime).SetEase(Ease.InExpo).SetTarget(this).OnComplete(() =>
-        {
-            _flight = null;
-            if (Renderer is not null) Renderer.enabled = false;
-            callback?.Invoke();
-            Park(ClassEnum.BulletType.Bullet);
-        });
+        _callback = callback;
+        _flight = _playerFlight is null
+            ? _playerFlight = transform.MoveTo(exitpos, bulletSpeedTime).SetEase(Ease.InExpo).SetTarget(this).OnComplete(_playerArrived ??= PlayerArrived)
+            : _playerFlight.Relaunch(exitpos, bulletSpeedTime);
+    }
+
+    void PlayerArrived()
+    {
+        _flight = null;
+        if (Renderer is not null) Renderer.enabled = false;
+        var callback = _callback;
+        _callback = null;
+        callback?.Invoke();
+        Park(ClassEnum.BulletType.Bullet);
     }
 
     void Begin()
@@ -79,12 +101,21 @@ public class Bullet : Behaviour
     void Park(ClassEnum.BulletType type)
     {
         Waittime = 1f;
-        _park = Tweens.To(() => Waittime, v => Waittime = v, 0f, 1f).SetEase(Ease.Linear).SetTarget(this).OnComplete(() =>
-        {
-            _park = null;
-            gameObject.SetActive(false);
-            ResourcesPool.Get.AddBulletObj(gameObject, type);
-        });
+        _parkType = type;
+        _park = _parkTween is null
+            ? _parkTween = Tweens.To(GetWaittime, SetWaittime, 0f, 1f).SetEase(Ease.Linear).SetTarget(this).OnComplete(_parked ??= Parked)
+            : _parkTween.Relaunch(0f, 1f);
+    }
+
+    float GetWaittime() => Waittime;
+
+    void SetWaittime(float v) => Waittime = v;
+
+    void Parked()
+    {
+        _park = null;
+        gameObject.SetActive(false);
+        ResourcesPool.Get.AddBulletObj(gameObject, _parkType);
     }
 
     protected override void OnDestroy() => Tweens.Kill(this, false);

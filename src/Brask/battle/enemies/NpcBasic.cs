@@ -248,8 +248,16 @@ public class NpcBasic : Behaviour
     public void ScaleShadow(bool IsScale, float time)
     {
         if (shadowSprite is null) return;
-        shadowSprite.transform.ScaleTo(IsScale ? 0.5f : 0.35f, time).SetEase(Ease.Linear).SetTarget(this);
+        float size = IsScale ? 0.5f : 0.35f;
+        // a finished scaling of the same shadow is played again rather than a new tween made
+        _shadowTween = _shadowTween is not null && _shadowOf == shadowSprite && (!_shadowTween.IsActive || _shadowTween.IsComplete)
+            ? _shadowTween.Relaunch(new Vector3(size, size, size), time)
+            : shadowSprite.transform.ScaleTo(size, time).SetEase(Ease.Linear).SetTarget(this);
+        _shadowOf = shadowSprite;
     }
+
+    Tween<Vector3>? _shadowTween;
+    MeshRenderer? _shadowOf;
 
     /// <summary>A camera started or stopped seeing one of the enemy's renderers.</summary>
     public void OnSeen(Transform part, bool seen)

@@ -68,11 +68,19 @@ public class Weapon : Behaviour
         if (!IsAlive(this)) return;
         float y = index == 0 ? Y + 0.04f : Y - 0.04f;
         npcBasic?.ScaleShadow(index == 0, 1.5f);
-        transform.LocalMoveYTo(y, 1.5f).SetTarget(this).OnComplete(() =>
-        {
-            index = 1 - index;
-            Hover();
-        });
+        // the finished leg is played again to the other height rather than a new tween made
+        _hover = _hover is not null && (!_hover.IsActive || _hover.IsComplete)
+            ? _hover.Relaunch(y, 1.5f)
+            : transform.LocalMoveYTo(y, 1.5f).SetTarget(this).OnComplete(_hovered ??= Hovered);
+    }
+
+    Tween<float>? _hover;
+    Action? _hovered;
+
+    void Hovered()
+    {
+        index = 1 - index;
+        Hover();
     }
 
     /// <summary>A shot of the player struck the part.</summary>

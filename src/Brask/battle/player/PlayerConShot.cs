@@ -10,6 +10,10 @@ public sealed partial class PlayerCon
     Routine? _drift;
     Routine? _roll;
 
+    // the kick's way back: played again once finished (a kick still easing back is left to end and a new one made)
+    Tween<Vector3>? _gunPosBack;
+    Tween<float>? _fovBack;
+
     // waits are plain values: shared between shots
     static readonly WaitForSeconds Wait20ms = new(0.02f);
     static readonly WaitForEndOfFrame EndOfFrame = new();
@@ -64,14 +68,10 @@ public sealed partial class PlayerCon
         tt.LookAt(point);
         if (ray.collider == null) return;
         PlayerLinks.HitMark(ray.collider.transform.CompareTag("Head"));
-        var hitCopy = ray;
-        PlayerLinks.Move(tt.gameObject, point, 0.07f, () =>
-        {
-            if (needDamage) Arrive(hitCopy, npcBasic);
-        });
+        PlayerLinks.Move(tt.gameObject, point, 0.07f, BulletArrival.Take(this, ray, npcBasic, needDamage));
     }
 
-    void Arrive(RaycastHit h, NpcBasic? target)
+    internal void Arrive(RaycastHit h, NpcBasic? target)
     {
         ran = GameRandom.Range(0f, 100f);
         var talents = (playerInfo ?? Brask.Foundation.Save.SaveManangr.Get.PlayerInfo).TalentLevelList;
@@ -123,13 +123,14 @@ public sealed partial class PlayerCon
         if (_roll != null) StopCoroutine(_roll);
         if (Object.IsAlive(gunObj))
         {
-            gunObj!.transform.LocalRotateTo(InitGunRotate, 0.1f);
-            gunObj.transform.LocalMoveTo(InitGunPos, 0.1f);
+            var gun = gunObj!.transform;
+            gun.LocalRotateTo(InitGunRotate, 0.1f);
+            _gunPosBack = _gunPosBack is { IsActive: false } done && done.Target == gun ? done.Relaunch(InitGunPos, 0.1f) : gun.LocalMoveTo(InitGunPos, 0.1f);
         }
         if (!IsSniper && camera != null)
         {
             camera.fieldOfView = 59.5f;
-            camera.FieldOfViewTo(60f, 0.1f);
+            _fovBack = _fovBack is { IsActive: false } done && done.Target == camera ? done.Relaunch(60f, 0.1f) : camera.FieldOfViewTo(60f, 0.1f);
         }
         _roll = StartCoroutine(StopCameraShake());
     }

@@ -176,10 +176,17 @@ public static class PlayerLinks
     public static int SkillUiRefreshes;
     static RectTransform? _shootRect, _rootRect;
 
-    /// <summary>UICon.UpDataBulletCount.</summary>
+    static int _shownBullets = -1, _shownClip = -1;
+
+    /// <summary>UICon.UpDataBulletCount (the text is made again only when the counts change).</summary>
     public static void UpDataBulletCount(int show, int clip)
     {
-        BulletCountText = show == 0 && clip == 0 ? "--/--" : show + "/" + clip;
+        if (show != _shownBullets || clip != _shownClip)
+        {
+            _shownBullets = show;
+            _shownClip = clip;
+            BulletCountText = show == 0 && clip == 0 ? "--/--" : show + "/" + clip;
+        }
         Screen?.UpDataBulletCount(show, clip);
     }
 
@@ -290,27 +297,18 @@ public static class PlayerLinks
     public static int BulletsInFlight;
     public static int BulletsLaunched;
 
-    /// <summary>Bullet.Move: the bullet reaches the point after the given seconds, runs the action and goes back to the pool.</summary>
-    public static void Move(GameObject bullet, Vector3 target, float seconds, Action arrive)
+    /// <summary>Bullet.Move: the bullet reaches the point after the given seconds, lands and goes back to the pool.</summary>
+    public static void Move(GameObject bullet, Vector3 target, float seconds, BulletArrival arrival)
     {
         BulletsInFlight++;
         BulletsLaunched++;
         if (!Pool.Contains(bullet))
         {
             var flight = bullet.GetComponent<Bullet>() ?? Bullet.Fit(bullet);
-            flight.Move(target, seconds, () =>
-            {
-                BulletsInFlight--;
-                arrive();
-            });
+            flight.Move(target, seconds, arrival.Land);
             return;
         }
-        bullet.transform.MoveTo(target, seconds).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            if (Object.IsAlive(bullet)) bullet.SetActive(false);
-            BulletsInFlight--;
-            arrive();
-        });
+        bullet.transform.MoveTo(target, seconds).SetEase(Ease.Linear).OnComplete(arrival.WithPlainBullet(bullet).Land);
     }
 
     static void Reset()
@@ -325,6 +323,7 @@ public static class PlayerLinks
         _hp = _maxHp = 100;
         _clickHuanDan = false;
         BulletCountText = "";
+        _shownBullets = _shownClip = -1;
         CrosshairOnTarget = false;
         HitMarks = 0;
         HitMarkRed = false;

@@ -24,6 +24,8 @@ public sealed partial class UICon : UiBasic
     static UICon() => StaticReset.Register(nameof(UICon), () => instance = null);
 
     [NotCloned] public PlayerInfo? playerInfo;
+    /// <summary>The child "WaveDes": the objective strip of bomb and rescue levels.</summary>
+    [NotCloned] public GameObject? _specailWaveg_obj;
     public GameObject? btn_Huandan, btn_SwappedGuns, medalShow, _GoldWaveTran, HardShootArea, HardGuide, setting;
     public Image? sightBeadImage, _SightHitNpc_image, _SightKillNpc_image, deadImage, headGoldShow_Image;
     public Image? _wavehitImage, _enemyCountSlider, hitSpnie, shanguang, image_Sniper, playerHitImage, _HpzTip_image;
@@ -67,7 +69,9 @@ public sealed partial class UICon : UiBasic
         playerInfo = SaveManangr.Get.PlayerInfo;
         btn_SwappedGuns?.SetActive(false);
         if (enemy_text is not null) enemy_text.text = MyGame.GetStrLanguage(STR.ENEMY);
+        _specailWaveg_obj = transform.Find("WaveDes")?.gameObject;
         PopPanel();
+        if (scenadata is not null && scenadata.Type != ClassEnum.Type.One) _specailWaveg_obj?.SetActive(true);
         _GoldWaveTran?.SetActive(scenadata?.GameType == ClassEnum.GameNpcType.Gold);
         WakeHero();
         LinkBattle();
@@ -191,9 +195,20 @@ public sealed partial class UICon : UiBasic
         seq.Append(sightBeadImage.transform.ScaleTo(1.3f, 0.05f));
     }
 
-    void TouchDown(object? _) => sightBeadImage?.transform.ScaleTo(1f, 0.3f);
+    // the crosshair's press and release scalings: sent at every physics step while a finger is down, so one tween is
+    // played again each time rather than a new one made
+    Tween<Vector3>? _beadScale;
 
-    void TouchUp(object? _) => sightBeadImage?.transform.ScaleTo(1.3f, 0.3f);
+    void TouchDown(object? _) => ScaleBead(1f);
+
+    void TouchUp(object? _) => ScaleBead(1.3f);
+
+    void ScaleBead(float end)
+    {
+        if (sightBeadImage is null) return;
+        var target = Vector3.one * end;
+        _beadScale = _beadScale is null ? sightBeadImage.transform.ScaleTo(target, 0.3f) : _beadScale.Relaunch(target, 0.3f);
+    }
 
     public void OpenHitNpcSinght(bool isopen)
     {
@@ -231,10 +246,15 @@ public sealed partial class UICon : UiBasic
 
     // ---- counters ----
 
+    int _shownRemine = -1, _shownAll = -1;
+
     /// <summary>The ammunition: "--/--" with nothing left at all, else clip and reserve.</summary>
     public void UpDataBulletCount(int remine, int all)
     {
-        if (tex_BulletCount is not null) tex_BulletCount.text = remine == 0 && all == 0 ? "--/--" : remine + "/" + all;
+        if (tex_BulletCount is null || (remine == _shownRemine && all == _shownAll)) return;
+        _shownRemine = remine;
+        _shownAll = all;
+        tex_BulletCount.text = remine == 0 && all == 0 ? "--/--" : remine + "/" + all;
     }
 
     /// <summary>Enemies left: the bar fills to alive / total in 0.2 s and the text reads alive/total.</summary>

@@ -32,6 +32,10 @@ public static class UIConLayout
         ui.image_Sniper.sprite = SpriteFactory.Circle("SniperScope", 256, new Color(0, 0, 0, 0), Color.black, 24);
         ui.image_Sniper.preserveAspect = true;
 
+        // the objective strip of the bomb and rescue levels, shown by the screen on those levels
+        var waveDes = UiLayout.Add<RectTransform>(rt, "WaveDes", new Vector2(0f, 715f), new Vector2(760f, 150f));
+        waveDes.gameObject.SetActive(false);
+
         // crosshair and its marks
         ui.sightBeadImage = Img(rt, "sightBeadImage", Vector2.zero, new Vector2(90, 90), SpriteFactory.Circle("SightBead", 96, new Color(0, 0, 0, 0), Color.white, 8));
         ui.sightBeadImage.transform.localScale = Vector3.one * 1.3f;

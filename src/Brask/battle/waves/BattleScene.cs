@@ -12,6 +12,8 @@ namespace Brask.Battle.Waves;
 /// </summary>
 public static class BattleScene
 {
+    static BattleScene() => StaticReset.Register(nameof(BattleScene), () => _firstBuildSeen = false);
+
     public static void Build(string sceneName)
     {
         var theme = BattleSceneTheme.Find(sceneName) ?? BattleSceneTheme.All[0];
@@ -21,11 +23,11 @@ public static class BattleScene
 
         var world = new GameObject(sceneName);
         BuildSetting(world.transform, theme);
-        Screens.UIConLayout.Place(Foundation.Ui.UiLayout.Canvas("BattleCanvas", sortingOrder: 10));
+        var screen = Screens.UIConLayout.Place(Foundation.Ui.UiLayout.Canvas("BattleCanvas", sortingOrder: 10));
 
         var row = BattleLevel.Row;
         if (row is not null && row.Type != ClassEnum.Type.One)
-            SpecificWaveManangerLayout.Build();
+            SpecificWaveManangerLayout.Build(screen._specailWaveg_obj?.transform as Brask.Engine.UI.RectTransform);
 
         var loader = LoadPlayerWaveAb.Get;
         if (loader.IsLoadDone) PlaceLevel(theme);
@@ -37,16 +39,28 @@ public static class BattleScene
         }
     }
 
+    static bool _firstBuildSeen;
+
     /// <summary>
-    /// A battle scene started directly (the desktop's --scene option) has no hub before it, so the current level is
-    /// not one of this setting: the level becomes the setting "Level", else the first level of this setting.
+    /// A battle scene started directly (the desktop's --scene option) has no hub before it. The program's first scene
+    /// plays the level of the setting "Level" when that level is set in this scene; otherwise, when the current level
+    /// is not one of this setting, the first level of this setting is played.
     /// </summary>
     static void EnterWithoutHub(BattleSceneTheme theme)
     {
         var controller = GameMananger._instance;
-        if (controller is null || Data.GetSceneData(controller.SceneIndex)?.SceneName == theme.name) return;
-        int first = Data.SceneData.Find(r => r.Scene > 0 && r.SceneName == theme.name)?.Scene ?? 1;
-        controller.SceneIndex = int.TryParse(Settings.Get("Level", ""), out int n) && n > 0 ? n : first;
+        if (controller is null) return;
+        bool first = !_firstBuildSeen;
+        _firstBuildSeen = true;
+        if (first && Settings.Get("StartScene", "") == theme.name
+            && int.TryParse(Settings.Get("Level", ""), out int n) && n > 0 && Data.GetSceneData(n)?.SceneName == theme.name)
+        {
+            controller.SceneIndex = n;
+            controller.InstanceGameData();
+            return;
+        }
+        if (Data.GetSceneData(controller.SceneIndex)?.SceneName == theme.name) return;
+        controller.SceneIndex = Data.SceneData.Find(r => r.Scene > 0 && r.SceneName == theme.name)?.Scene ?? 1;
         controller.InstanceGameData();
     }
 

@@ -3,9 +3,10 @@ using Brask.Battle.Enemies;
 namespace Brask.Battle.Waves;
 
 /// <summary>
-/// Stand-in for the battle screen's entry points that the waves, enemies and the player body call (damage
-/// numbers, hit-point bar, cooldown widgets, flashes, low-health overlay, resurrection offers). The battle screen
-/// sets these when it wakes; unset ones do nothing. The gold of a gold level is counted here for the results.
+/// The battle screen's entry points that the waves, enemies and the player body call (damage numbers, hit-point
+/// bar, cooldown widgets, flashes, low-health overlay, resurrection offers). The battle screen sets these when it
+/// wakes and clears them when it goes; unset ones do nothing, so a battle runs without a screen in tests. The gold
+/// of a gold level is counted here for the results.
 /// </summary>
 public static class BattleScreenLink
 {

@@ -116,6 +116,7 @@ public class SpecificWaveMananger : Behaviour
         {
             _Time = -1;
             TimeText = "00:00";
+            _shownMin = _shownSec = -1;
             if (_time_Text is not null) _time_Text.text = TimeText;
             Exit();
             return;
@@ -130,7 +131,14 @@ public class SpecificWaveMananger : Behaviour
     {
         int min = _Time, sec = _sec;
         if (sec >= 60) { min += 1; sec -= 60; }
-        TimeText = string.Format("{0:D2}:{1:D2}", min, sec);
+        // written at every physics step, built only when the second changes
+        if (min != _shownMin || sec != _shownSec || TimeText.Length == 0)
+        {
+            TimeText = string.Format("{0:D2}:{1:D2}", min, sec);
+            (_shownMin, _shownSec) = (min, sec);
+        }
         if (_time_Text is not null) _time_Text.text = TimeText;
     }
+
+    int _shownMin = -1, _shownSec = -1;
 }

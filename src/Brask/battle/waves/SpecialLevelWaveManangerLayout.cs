@@ -10,10 +10,22 @@ namespace Brask.Battle.Waves;
 /// </summary>
 public static class SpecificWaveManangerLayout
 {
-    public static SpecificWaveMananger Build()
+    /// <summary>
+    /// Builds the display into <paramref name="strip"/> (the battle screen's objective strip), or at the top of a canvas
+    /// of its own when there is none.
+    /// </summary>
+    public static SpecificWaveMananger Build(RectTransform? strip = null)
     {
-        var canvas = UiLayout.Canvas("SpecificCanvas", sortingOrder: 5);
-        var root = UiLayout.Add<RectTransform>(canvas, "SpecificWaveMananger", new Vector2(0f, 760f), new Vector2(760f, 150f));
+        RectTransform root;
+        if (strip is not null)
+        {
+            root = UiLayout.Add<RectTransform>(strip, "SpecificWaveMananger", Vector2.zero, new Vector2(760f, 150f));
+        }
+        else
+        {
+            var canvas = UiLayout.Canvas("SpecificCanvas", sortingOrder: 5);
+            root = UiLayout.Add<RectTransform>(canvas, "SpecificWaveMananger", new Vector2(0f, 760f), new Vector2(760f, 150f));
+        }
         root.gameObject.SetActive(false);
 
         var back = UiLayout.Add<Image>(root, "Back", Vector2.zero, new Vector2(760f, 150f));

@@ -238,10 +238,17 @@ public class WaveMnanger : Behaviour
         if (targetList.Count == 1) return targetList[0];
         var from = PlayerMoveGunLink.GunTransform?.Invoke() ?? PlayerMove.playerMove?.transform;
         if (from is null) return targetList[0];
-        var origin = from.position;
-        targetList.Sort((a, b) => Vector3.Distance(a.position, origin).CompareTo(Vector3.Distance(b.position, origin)));
+        _sortOrigin = from.position;
+        targetList.Sort(_byDistance ??= ByDistance);
         return targetList[0];
     }
+
+    // the order of GetTargetObj, one delegate for the battle (it is asked for at every physics step)
+    Vector3 _sortOrigin;
+    Comparison<Transform>? _byDistance;
+
+    int ByDistance(Transform a, Transform b) =>
+        Vector3.Distance(a.position, _sortOrigin).CompareTo(Vector3.Distance(b.position, _sortOrigin));
 
     protected override void OnDestroy()
     {

@@ -24,6 +24,24 @@ public sealed class AudioMananger : Behaviour
     public List<AudioSource> LoopAudio = new();
     public List<AudioSource> LoopSound = new();
 
+    /// <summary>A one-shot copy sounding now, until its clip's length in real time is over.</summary>
+    struct OneShotCopy
+    {
+        public string key;
+        public GameObject copy;
+        public double until;
+        public int frame;
+    }
+
+    // One-shot copies are kept for the next sounds once their clip is over: parked, switched off, under a holder.
+    readonly List<OneShotCopy> _sounding = new();
+    readonly Stack<AudioSource> _spare = new();
+    Transform? _spareHolder;
+    Routine? _ending;
+
+    /// <summary>Clip names by id (an id's name is also its key in <see cref="AudioDictionary"/>).</summary>
+    static readonly Dictionary<DBMusic, string> Names = new();
+
     public static AudioMananger GetAudioMananger()
     {
         if (!IsAlive(Instance)) Instance = new GameObject("AudioMananger").AddComponent<AudioMananger>();
@@ -56,10 +74,15 @@ public sealed class AudioMananger : Behaviour
     /// <summary>The clip of an id through the registry, or nothing (logged).</summary>
     static AudioClip? FindClip(DBMusic type)
     {
-        string name = type.ToString();
-        var clip = Enum.TryParse(name, out DBMusic id) ? ResourceMananger.GetAudioClip(id) : null;
-        if (clip is null) Log.Warning("没有这个音效=>>>>" + name);
+        var clip = ResourceMananger.GetAudioClip(type);
+        if (clip is null) Log.Warning("没有这个音效=>>>>" + NameOf(type));
         return clip;
+    }
+
+    static string NameOf(DBMusic type)
+    {
+        if (!Names.TryGetValue(type, out var name)) Names[type] = name = type.ToString();
+        return name;
     }
 
     static float PitchRoll() => GameRandom.Range(0.78f, 1.11f);
@@ -70,16 +93,13 @@ public sealed class AudioMananger : Behaviour
     public void SoundPlay(DBMusic type, float volume = 1f, GameObject? Parent = null, float pitch = 1f)
     {
         if (!SoundOpen) return;
-        string key = type.ToString();
+        string key = NameOf(type);
         AudioDictionary.TryGetValue(key, out int sounding);
         if (sounding >= MaxAudioCount) return;
         var clip = FindClip(type);
         if (clip is null) return;
 
-        var go = new GameObject(key);
-        go.transform.SetParent(Parent is not null ? Parent.transform : transform, false);
-        go.transform.localPosition = Vector3.zero;
-        var source = go.AddComponent<AudioSource>();
+        var source = TakeCopy(key, Parent is not null ? Parent.transform : transform);
         source.playOnAwake = false;
         source.spatialBlend = Parent is not null ? 1f : 0f;
         source.reverbZoneMix = 1.1f;
@@ -92,17 +112,85 @@ public sealed class AudioMananger : Behaviour
         source.clip = clip;
 
         // The copy lives for its clip's length in real time, so a click over a paused battle is heard in full.
-        StartCoroutine(OneShotLifetime(key, go, clip.length));
+        _sounding.Add(new OneShotCopy { key = key, copy = source.gameObject, until = Time.unscaledTimeAsDouble + clip.length, frame = Time.frameCount });
+        if (_ending is null || _ending.isDone) _ending = StartCoroutine(EndOneShots());
         source.Play();
         LastAudioSource = source;
         AudioDictionary[key] = sounding + 1;
     }
 
-    IEnumerator OneShotLifetime(string key, GameObject copy, float seconds)
+    /// <summary>A copy for a one-shot sound under <paramref name="parent"/>: a parked one set back as new, else a new one.</summary>
+    AudioSource TakeCopy(string key, Transform parent)
     {
-        yield return new WaitForSecondsRealtime(seconds);
-        if (IsAlive(copy)) Destroy(copy);
-        if (AudioDictionary.TryGetValue(key, out int n) && n > 0) AudioDictionary[key] = n - 1;
+        while (_spare.Count > 0)
+        {
+            var spare = _spare.Pop();
+            if (!IsAlive(spare) || !IsAlive(spare.gameObject)) continue;
+            var go = spare.gameObject;
+            go.name = key;
+            go.transform.SetParent(parent, false);
+            go.transform.localPosition = Vector3.zero;
+            go.transform.localRotation = Quaternion.identity;
+            go.transform.localScale = Vector3.one;
+            go.SetActive(true);
+            spare.enabled = true;
+            spare.clip = null;
+            spare.mute = false;
+            spare.panStereo = 0f;
+            spare.rolloffMode = AudioRolloffMode.Logarithmic;
+            return spare;
+        }
+        var copy = new GameObject(key);
+        copy.transform.SetParent(parent, false);
+        copy.transform.localPosition = Vector3.zero;
+        return copy.AddComponent<AudioSource>();
+    }
+
+    /// <summary>
+    /// Each frame, in the routines' turn, ends the copies whose clip is over (never in the frame they started):
+    /// each is parked for later sounds (unless it went with its parent) and its clip's count falls.
+    /// </summary>
+    IEnumerator EndOneShots()
+    {
+        while (true)
+        {
+            yield return null;
+            double now = Time.unscaledTimeAsDouble;
+            int frame = Time.frameCount;
+            int kept = 0;
+            for (int i = 0; i < _sounding.Count; i++)
+            {
+                var s = _sounding[i];
+                if (frame <= s.frame || now < s.until - 1e-9)
+                {
+                    _sounding[kept++] = s;
+                    continue;
+                }
+                if (IsAlive(s.copy)) Park(s.copy);
+                if (AudioDictionary.TryGetValue(s.key, out int n) && n > 0) AudioDictionary[s.key] = n - 1;
+            }
+            _sounding.RemoveRange(kept, _sounding.Count - kept);
+        }
+    }
+
+    void Park(GameObject copy)
+    {
+        var source = copy.GetComponent<AudioSource>();
+        if (source is null)
+        {
+            Destroy(copy);
+            return;
+        }
+        source.Stop();
+        if (_spareHolder is null || !IsAlive(_spareHolder))
+        {
+            var holder = new GameObject("OneShotSpares");
+            holder.transform.SetParent(transform, false);
+            _spareHolder = holder.transform;
+        }
+        copy.SetActive(false);
+        copy.transform.SetParent(_spareHolder, false);
+        _spare.Push(source);
     }
 
     /// <summary><see cref="SoundPlay"/> at a pitch drawn from 0.78 to 1.11: enemy shots, rocket hits, death cries.</summary>

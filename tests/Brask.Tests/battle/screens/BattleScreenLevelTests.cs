@@ -147,6 +147,7 @@ public class BattleScreenLevelTests : IDisposable
         Assert.Equal(start, ui._waveHit_Tran.localPosition.x);
         Assert.Equal("", ui._waveHit_Text!.text);
         Assert.False(ui._GoldWaveTran!.activeSelf);
+        Assert.False(ui._specailWaveg_obj!.activeSelf);
         Assert.Null(UiMananger.Get.GetUibasic(ClassEnum.UIType.UISceneDesPanel));
         Assert.Equal(1f, Time.timeScale);
     }
@@ -157,6 +158,7 @@ public class BattleScreenLevelTests : IDisposable
         var ui = Screen(BombLevel);
         var panel = (UISceneDesPanel)UiMananger.Get.GetUibasic(ClassEnum.UIType.UISceneDesPanel)!;
         Assert.True(panel.gameObject.activeSelf);
+        Assert.True(ui._specailWaveg_obj!.activeSelf);          // the objective strip of a bomb level
         Assert.Equal(0f, Time.timeScale);
         Assert.Equal(MyGame.GetStrLanguage(STR.Scene5), panel._desA!.text);
         Assert.Equal(MyGame.GetStrLanguage(STR.Scene5_1), panel._desB!.text);

@@ -183,4 +183,28 @@ public sealed class EnemyTests : IDisposable
         drone.WeaponHitDamage(50f, drone.transform.position);   // a destroyed drone takes no more hits
         Assert.Equal(1, _f.Game.Controller.GetGameData!.killCount);
     }
+
+    [Fact]
+    public void A_drone_hovers_up_and_down_every_1_5_s_and_its_shadow_swells_and_shrinks_with_it()
+    {
+        _f.Row.GameType = ClassEnum.GameNpcType.Helicopter;
+        _f.Level(1);
+        _f.Manager.OpenNextWave();
+        _f.Game.StepFrames(1);
+        var npc = _f.Enemies[0];
+        var drone = npc.GetComponentInChildren<Weapon>()!;
+        var shadow = npc.shadowSprite!.transform;
+        float y = drone.Y;
+        var heights = new List<float>();
+        var shadows = new List<float>();
+        for (int leg = 0; leg < 4; leg++)
+        {
+            _f.Game.Step(1.5f);
+            heights.Add(drone.transform.localPosition.y - y);
+            shadows.Add(shadow.localScale.x);
+        }
+        // sampled just before each leg ends (the hover began a frame after the wave opened)
+        Assert.All(heights, (h, i) => Assert.InRange(i % 2 == 0 ? h : -h, 0.035f, 0.04f));
+        Assert.All(shadows, (v, i) => Assert.InRange(v, i % 2 == 0 ? 0.48f : 0.35f, i % 2 == 0 ? 0.5f : 0.37f));
+    }
 }

@@ -140,6 +140,30 @@ public sealed class AudioManangerTests : IDisposable
     }
 
     [Fact]
+    public void An_ended_copy_is_used_again_set_back_as_a_new_one()
+    {
+        var enemy = new GameObject("Enemy");
+        _audio.SoundPlay(DBMusic.Spnie, 0.8f, enemy, 1.05f);
+        var first = _audio.LastAudioSource!;
+        first.mute = true;                                // left changed by whoever held it
+        Stepping.Frames(11, 0.05f);                       // its 0.5 s are over
+        Assert.Empty(OneShots("Spnie"));
+        Assert.Equal(0, enemy.transform.childCount);
+
+        _audio.SoundPlay(DBMusic.Clik, 0.6f);
+        var again = _audio.LastAudioSource!;
+        Assert.Same(first, again);
+        Assert.Equal("Clik", again.gameObject.name);
+        Assert.Same(_audio.transform, again.transform.parent);
+        Assert.Equal(Vector3.zero, again.transform.localPosition);
+        Assert.Equal((0f, 0.6f, 1f, false), (again.spatialBlend, again.volume, again.pitch, again.mute));
+        Assert.Equal(AudioRolloffMode.Logarithmic, again.rolloffMode);
+        Assert.True(again.isPlaying);
+        Assert.Single(OneShots("Clik"));
+        Assert.Equal(1, _audio.AudioDictionary["Clik"]);
+    }
+
+    [Fact]
     public void Enemy_sounds_get_a_random_pitch_and_linear_roll_off_unless_the_pitch_is_one()
     {
         GameRandom.Seed(7);
