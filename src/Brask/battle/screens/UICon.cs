@@ -226,7 +226,10 @@ public sealed partial class UICon : UiBasic
         if (_SightHitNpc_image is null) return;
         _SightHitNpcTween?.Kill(false);
         _SightHitNpc_image.transform.localScale = Vector3.one;
-        _SightHitNpcTween = _SightHitNpc_image.transform.ScaleTo(0f, 0.05f).SetDelay(0.08f);
+        // every hit flashes the mark: its shrinking is played again rather than made anew
+        _SightHitNpcTween = _SightHitNpcTween is Tween<Vector3> shrink && shrink.Target == _SightHitNpc_image.transform
+            ? shrink.Relaunch(Vector3.zero, 0.05f)
+            : _SightHitNpc_image.transform.ScaleTo(0f, 0.05f).SetDelay(0.08f);
     }
 
     public void CloseHitNpcSinght()
