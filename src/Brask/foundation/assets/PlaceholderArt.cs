@@ -19,7 +19,7 @@ public static class PlaceholderArt
     {
         // shapes that draw quickly (circles and rounded boxes): several hundred pictures are drawn at the first start
         foreach (var n in m.SceneSprites) Fill(Resource.SceneSpriteFolder + n, () => Landscape(n));
-        foreach (var n in m.WeaponSprites) Fill(Resource.WeaponIconFolder + n, () => SpriteFactory.Badge(n, 64, Tint(n), new Color(0.2f, 0.22f, 0.26f)));
+        foreach (var n in m.WeaponSprites) Fill(Resource.WeaponIconFolder + n, () => GunIconArt.Draw(n));
         foreach (var n in m.EquipSprites) Fill(Resource.EquipFolder + n, () => SpriteFactory.RoundedPanel(n, 64, 64, 14, Tint(n), new Color(0.2f, 0.22f, 0.26f), 4));
         foreach (var n in m.ParShopSprites) Fill(Resource.ParShopFolder + n, () => SpriteFactory.Badge(n, 64, Tint(n), new Color(0.95f, 0.8f, 0.3f)));
         foreach (var n in m.RankSprites) Fill(Resource.StateFolder + n, () => SpriteFactory.Circle(n, 64, Tint(n), Color.white, 4));
