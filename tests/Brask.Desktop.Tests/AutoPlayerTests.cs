@@ -19,7 +19,6 @@ public sealed class AutoPlayerTests
         /// <summary>Boots to the hub and lets the level bundles finish reading (off the main loop, in real time) before the player starts.</summary>
         public Run(Action<PlayerInfo>? save = null, float limitSeconds = 600f)
         {
-            Settings.Set("Reachable", "true"); // the results collect only with the network there
             Game = GameDriver.Boot(new GameDriverOptions { screenWidth = 540, screenHeight = 960, save = save });
             Game.StepUntil(() => Game.SceneName == Constant.StartSceneName, maxSeconds: 10f);
             for (int i = 0; i < 200_000 && !LoadPlayerWaveAb.Get.IsLoadDone; i++)
@@ -34,7 +33,6 @@ public sealed class AutoPlayerTests
         public void Dispose()
         {
             Game.Dispose();
-            Settings.Set("Reachable", null);
         }
     }
 

@@ -24,7 +24,9 @@ public sealed class GunViewTests : IDisposable
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.json"), "{\"GunViewGun\": \"" + gun + "\"}");
         string shot = Path.Combine(_dir, "gun.png");
-        var result = DesktopProgram.Run(data, TimeSpan.FromSeconds(120), "--scene", "GunViewTest", "--screenshot", shot, "--seconds", "1.5");
+        // the scene's first shot comes after 1.2 s of game time, which never runs ahead of the window's clock: the
+        // picture shows the gun at rest, not thrown up by its kick or lowered to work a bolt
+        var result = DesktopProgram.Run(data, TimeSpan.FromSeconds(120), "--scene", "GunViewTest", "--screenshot", shot, "--seconds", "1.1");
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}:\n{result.Output}");
         Assert.DoesNotContain("ERROR", result.Output);

@@ -58,6 +58,7 @@ public sealed partial class GameDriver : IDisposable
         _current = driver;
 
         Settings.Set("DataDirectory", dir);
+        Settings.Set("Reachable", options.reachable ? "true" : "false");
         Device.ResetDataPath();
         GameClock.Current = driver.Clock;
         GameRandom.Seed(options.seed);

@@ -26,4 +26,7 @@ public sealed class GameDriverOptions
 
     /// <summary>Whether the device clock moves on with every stepped frame, as a real clock would.</summary>
     public bool clockFollowsSteps { get; set; } = true;
+
+    /// <summary>Whether the network is reachable (the Reachable setting), so no test depends on the machine's network.</summary>
+    public bool reachable { get; set; } = true;
 }
