@@ -24,8 +24,8 @@ public sealed class BattleSceneTests : IDisposable
         Assert.DoesNotContain("ERROR", result.Output);
         var png = PngImage.Read(shot);
 
-        // the night sky at the top
-        uint sky = png.Pixel(png.Width / 2, 10);
+        // the night sky above the street, away from the screen's edges where the flash of an enemy's hit shows
+        uint sky = png.Pixel(png.Width / 2, png.Height / 5);
         Assert.True(B(sky) > R(sky) && R(sky) < 40, $"sky is {sky:X8}");
         int windows = 0, uniform = 0;
         for (int y = 0; y < png.Height; y++)
