@@ -209,8 +209,6 @@ public sealed partial class PlayerCon : Behaviour
         fsm.AddState(new DeadState(this));
     }
 
-    internal void StopAnimPlayback() { }
-
     /// <summary>The dead state's sequence: the gun idles, the camera turns to the sky and the screen fades, then the battle is lost.</summary>
     internal void RunDeathSequence()
     {

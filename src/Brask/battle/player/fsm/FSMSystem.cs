@@ -54,7 +54,6 @@ public sealed class FSMSystem
             Log.Error("FSM ERROR: State " + currentStateID + " does not have a target state  for transition " + trans);
             return;
         }
-        if (currentStateID == StateID.DaijiState) PlayerCon._instance?.StopAnimPlayback();
         currentStateID = id;
         if (trans == Transition.ToDead)
         {
