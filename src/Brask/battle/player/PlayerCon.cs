@@ -143,7 +143,7 @@ public sealed partial class PlayerCon : Behaviour
 
     protected override void Start()
     {
-        limit = currlimit = GainFromSensitivity(playerInfo.Sensitivity);
+        SetLimit();
         EventManager.Send(nameof(UIButtonEvent.TouchUp));
         EventManager.AddEvent<int>(UIButtonEvent.TryOutNewWeapons, TryOutNewWeapons);
         EventManager.AddEvent<bool>(UIButtonEvent.Isresurgence, Isresurgence);

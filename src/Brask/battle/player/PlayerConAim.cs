@@ -350,7 +350,7 @@ public sealed partial class PlayerCon
         }
         else
         {
-            limit = currlimit = GainFromSensitivity(playerInfo.Sensitivity);
+            SetLimit();
             Fieldtween?.Kill();
             isFieldPlaying = false;
             if (HasTarget)
