@@ -54,7 +54,7 @@ public sealed partial class PlayerCon
         _pendingDown = _pendingUp = false;
         _lastFixedFrame = Time.frameCount;
 
-        iscolliderRay(out bool struck);
+        bool struck = CastCentre(out hit);
         limit = struck ? currlimit * 0.5f : currlimit;
         PlayerLinks.AimOnTarget(struck);
         if (PlayerLinks.IsManual && PlayerLinks.SetPlayerCamearRo) TwoFinger();
@@ -62,12 +62,7 @@ public sealed partial class PlayerCon
         SeckillSkillBasic?.OnUpdate();
     }
 
-    /// <summary>The centre ray into <see cref="hit"/>; a miss leaves a hit without collider.</summary>
-    void iscolliderRay(out bool struck)
-    {
-        struck = CastCentre(out hit);
-    }
-
+    /// <summary>The centre ray into <paramref name="result"/>; a miss leaves a hit without collider.</summary>
     bool CastCentre(out RaycastHit result)
     {
         var cam = Camera.main ?? camera;
@@ -234,16 +229,13 @@ public sealed partial class PlayerCon
         }
     }
 
-    /// <summary>The enemy a collider leads to: through its head link for a "Head", else on the collider itself.</summary>
-    static NpcBasic? TargetOf(Collider c) => PlayerLinks.TargetOf(c);
-
     void RayCon()
     {
         iscollider = CastCentre(out hit);
         if (iscollider && hit.collider != null)
         {
             if (hit.collider.name == "无人机") PlayerLinks.HpShow(hit.collider.GetComponent<Weapon>()?.get, hit.distance, true, false);
-            else if (TargetOf(hit.collider) is { } target) PlayerLinks.HpShow(target, hit.distance, false, true);
+            else if (PlayerLinks.TargetOf(hit.collider) is { } target) PlayerLinks.HpShow(target, hit.distance, false, true);
         }
         if (!PlayerLinks.IsManual && iscollider && isTouchDown && hit.collider != null) ToAttack();
     }
