@@ -164,8 +164,9 @@ public static class PlayerLinks
         }
     }
 
-    /// <summary>The last ammunition text sent to the battle screen ("--/--" for 0, 0).</summary>
-    public static string BulletCountText = "";
+    /// <summary>The last ammunition text sent to the battle screen ("--/--" for 0, 0; empty before any), made when read.</summary>
+    public static string BulletCountText =>
+        !_countShown ? "" : _shownBullets == 0 && _shownClip == 0 ? "--/--" : _shownBullets + "/" + _shownClip;
     /// <summary>The crosshair rests on a target; hit marks shown and whether the last was red (a head).</summary>
     public static bool CrosshairOnTarget;
     public static int HitMarks;
@@ -176,17 +177,15 @@ public static class PlayerLinks
     public static int SkillUiRefreshes;
     static RectTransform? _shootRect, _rootRect;
 
-    static int _shownBullets = -1, _shownClip = -1;
+    static int _shownBullets, _shownClip;
+    static bool _countShown;
 
-    /// <summary>UICon.UpDataBulletCount (the text is made again only when the counts change).</summary>
+    /// <summary>UICon.UpDataBulletCount; the counts are kept for <see cref="BulletCountText"/>.</summary>
     public static void UpDataBulletCount(int show, int clip)
     {
-        if (show != _shownBullets || clip != _shownClip)
-        {
-            _shownBullets = show;
-            _shownClip = clip;
-            BulletCountText = show == 0 && clip == 0 ? "--/--" : show + "/" + clip;
-        }
+        _shownBullets = show;
+        _shownClip = clip;
+        _countShown = true;
         Screen?.UpDataBulletCount(show, clip);
     }
 
@@ -322,8 +321,8 @@ public static class PlayerLinks
         RecomputeEquipBonuses = DefaultRecompute;
         _hp = _maxHp = 100;
         _clickHuanDan = false;
-        BulletCountText = "";
-        _shownBullets = _shownClip = -1;
+        _shownBullets = _shownClip = 0;
+        _countShown = false;
         CrosshairOnTarget = false;
         HitMarks = 0;
         HitMarkRed = false;
