@@ -53,7 +53,6 @@ public sealed partial class PlayerCon
         tt.localPosition = Vector3.zero;
         tt.localEulerAngles = Vector3.zero;
         tt.gameObject.SetActive(true);
-        rayPoint = ray.point;
         var levelRoot = transform.parent != null ? transform.parent.parent : null;
         tt.SetParent(levelRoot, true);
         tt.localScale = new Vector3(0.1f, 0.08f, 2f);
