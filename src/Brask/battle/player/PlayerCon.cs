@@ -128,7 +128,6 @@ public sealed partial class PlayerCon : Behaviour
         PlayerMoveGunLink.ToDead = ToDead;
         PlayerMoveGunLink.CamearShakePos = CamearShakePos;
         PlayerMoveGunLink.HeroCurData = HeroCurData;
-        PlayerMoveGunLink.GunInHand = GunIdInHand;
         PlayerMoveGunLink.ShotTran = ShotTarget;
         PlayerMoveGunLink.GunTransform = GunTransform;
         playerInfo = SaveManangr.Get.PlayerInfo;
@@ -179,12 +178,9 @@ public sealed partial class PlayerCon : Behaviour
         {
             PlayerMoveGunLink.ToRun = PlayerMoveGunLink.ToIdle = PlayerMoveGunLink.ToDead = null;
             PlayerMoveGunLink.CamearShakePos = PlayerMoveGunLink.HeroCurData = null;
-            PlayerMoveGunLink.GunInHand = null;
             PlayerMoveGunLink.ShotTran = PlayerMoveGunLink.GunTransform = null;
         }
     }
-
-    int? GunIdInHand() => _gundata.ID;
 
     Transform? ShotTarget() => GetShotTran;
 

@@ -88,7 +88,7 @@ public partial class PlayerMove
         EventManager.Broadcast(UIButtonEvent.PlayerHp, hp, m_hp > 0f ? hp / m_hp : 0f);
         if (hero.bulletcount <= 2) hero.bulletcount = 3;
         var info = playerInfo ?? BattleLevel.PlayerInfo;
-        if (PlayerMoveGunLink.GunInHand?.Invoke() is { } inHand && inHand != info.HandA)
+        if (HeroChainLink.GunInHand?.Invoke() is { } inHand && inHand != info.HandA)
         {
             hero.bulletcount -= 1;
             EventManager.Send("btn_SwappedGunsDown");

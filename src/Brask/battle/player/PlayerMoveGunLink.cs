@@ -16,9 +16,6 @@ public static class PlayerMoveGunLink
     public static Action? CamearShakePos;
     public static Action? HeroCurData;
 
-    /// <summary>The id of the gun in hand, for the hero revive's swap back to the main gun.</summary>
-    public static Func<int?>? GunInHand;
-
     /// <summary>The eye point (<c>PlayerCon.ShotTran</c>).</summary>
     public static Func<Transform?>? ShotTran;
 
@@ -27,7 +24,7 @@ public static class PlayerMoveGunLink
 
     static void Clear()
     {
-        ToRun = null; ToIdle = null; ToDead = null; CamearShakePos = null; HeroCurData = null; GunInHand = null;
+        ToRun = null; ToIdle = null; ToDead = null; CamearShakePos = null; HeroCurData = null;
         ShotTran = null; GunTransform = null;
     }
 }
