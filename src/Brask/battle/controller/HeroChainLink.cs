@@ -3,10 +3,10 @@ using Brask.Foundation.Data;
 namespace Brask.Battle.Controller;
 
 /// <summary>
-/// Stand-in links from the end of a won hero level to the parts it reads and writes: the hero record of the
-/// skill manager, the player body's hit points and the gun in hand with its clip. The gun controller, the player
-/// body and the skill manager set these when they exist (and the hero-skill issue replaces the record holder);
-/// until then the controller keeps one hero record of its own and carries nothing it cannot read.
+/// Links from the end of a won hero level to the parts it reads and writes: the hero record of the skill manager,
+/// the player body's hit points and the gun in hand with its clip. The skill manager sets the record and the gun
+/// controller the gun and its clip when they exist; without them the controller keeps one hero record of its own
+/// and carries nothing it cannot read.
 /// </summary>
 public static class HeroChainLink
 {

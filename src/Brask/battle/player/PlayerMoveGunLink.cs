@@ -1,9 +1,9 @@
 namespace Brask.Battle.Player;
 
 /// <summary>
-/// Stand-in for what the player body and the enemies need of the gun controller until it is on the battle object:
-/// the walking and idle poses, the death sequence, the eye point the enemies aim at, the camera shake and the
-/// hero gun data. The gun controller sets these when it wakes. Without one, the death sequence ends the battle as
+/// What the player body, the enemies and the waves need of the gun controller: the walking and idle poses, the
+/// death sequence, the eye point the enemies aim at, the camera shake, the hero gun data and the controller's
+/// object. The gun controller sets these when it wakes and clears them when it goes. Without one, the death sequence ends the battle as
 /// lost one second later and the eye is the player's camera.
 /// </summary>
 public static class PlayerMoveGunLink
