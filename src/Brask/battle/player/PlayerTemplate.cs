@@ -20,14 +20,14 @@ public static class PlayerTemplate
         if (parent != null) player.transform.SetParent(parent, false);
         var camGo = new GameObject(CameraName) { tag = Camera.MainCameraTag };
         camGo.transform.SetParent(player.transform, false);
-        camGo.transform.localPosition = new Vector3(0, 1.6f, 0);
+        camGo.transform.localPosition = new Vector3(0, PlayerMoveTemplate.EyeHeight, 0);
         var cam = camGo.AddComponent<Camera>();
         cam.fieldOfView = 60f;
         cam.nearClipPlane = 0.05f;
         cam.farClipPlane = 500f;
         var rotate = new GameObject("Rotate");
         rotate.transform.SetParent(player.transform, false);
-        rotate.transform.localPosition = new Vector3(0, 1.6f, 0);
+        rotate.transform.localPosition = new Vector3(0, PlayerMoveTemplate.EyeHeight, 0);
         var gunPos = new GameObject("GunPosition");
         gunPos.transform.SetParent(rotate.transform, false);
         gunPos.transform.localPosition = GunOffset;
