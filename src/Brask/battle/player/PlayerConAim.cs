@@ -369,14 +369,18 @@ public sealed partial class PlayerCon
         if (target != null && target.hp > 0) PlayerLinks.HpShow(target, hit.distance, false, true);
     }
 
+    Action? _zoomedIn;
+
     void DoFieldOfView()
     {
         if (camera == null) return;
         isFieldPlaying = true;
-        Fieldtween = camera.FieldOfViewTo(10, 0.04f).OnComplete(() =>
-        {
-            isFieldPlaying = false;
-            EventManager.Broadcast(UIButtonEvent.ShowSniperImage, true);
-        });
+        Fieldtween = camera.FieldOfViewTo(10, 0.04f).OnComplete(_zoomedIn ??= ZoomedIn);
+    }
+
+    void ZoomedIn()
+    {
+        isFieldPlaying = false;
+        EventManager.Broadcast(UIButtonEvent.ShowSniperImage, true);
     }
 }
