@@ -40,12 +40,17 @@ public partial class PlayerMove : PlayerBasic
     protected override void Awake()
     {
         playerMove = this;
+        // the end of a won hero level carries these hit points into the next level
+        Brask.Battle.Controller.HeroChainLink.PlayerHp = CurrentHp;
         if (BattleLevel.GameType != ClassEnum.GameType.Hero) MStart();
     }
+
+    float CurrentHp() => hp;
 
     protected override void OnDestroy()
     {
         if (playerMove == this) playerMove = null;
+        if (Brask.Battle.Controller.HeroChainLink.PlayerHp == CurrentHp) Brask.Battle.Controller.HeroChainLink.PlayerHp = null;
         Tweens.Kill(this, false);
         RunTween?.Kill();
         RotateTween?.Kill();

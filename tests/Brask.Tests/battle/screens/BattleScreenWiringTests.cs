@@ -70,6 +70,23 @@ public sealed class BattleScreenWiringTests : IDisposable
         Assert.Equal(MathF.Ceiling(body.hp).ToString("F0", System.Globalization.CultureInfo.InvariantCulture), ui.HpText!.text);
     }
 
+    [Fact]
+    public void A_won_hero_level_carries_the_body_hit_points_into_the_next()
+    {
+        _game.StepFrames(1);
+        SkillMananger.OnEnable();
+        _game.StartBattle(1, ClassEnum.GameType.Hero);
+        _game.Step(0.3f);
+        _game.Click(UICon.instance!.buttoncon!.GetChild(0).gameObject);
+        _game.Step(0.3f);
+        PlayerMove.playerMove!.hp = 37f;
+
+        _game.Controller.GameOver(true);
+        _game.Step(1.5f);
+
+        Assert.Equal(37f, SkillMananger.GetHero.CurrentHp);
+    }
+
     static NpcBasic? OpenEnemy()
     {
         foreach (var t in WaveMnanger._instance?.targetList ?? [])
