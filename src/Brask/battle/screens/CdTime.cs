@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brask.Engine.UI;
 using Brask.Foundation.Assets;
 using Brask.Foundation.Data;
@@ -45,7 +44,7 @@ public sealed class CdTime : Behaviour
         switch (SpnieState)
         {
             case ClassEnum.State.Start:
-                if (cdText is not null) cdText.text = Mathf.Clamp(cd - time, 0f, ShownSeconds).ToString("f1", CultureInfo.InvariantCulture);
+                cdText?.ShowNumber(Mathf.Clamp(cd - time, 0f, ShownSeconds), "f1");
                 if (cdImage is not null) cdImage.fillAmount = Mathf.Clamp01((cd - time) / ShownSeconds);
                 if (time >= cd) SpnieState = ClassEnum.State.Update;
                 break;
