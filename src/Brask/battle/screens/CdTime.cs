@@ -69,10 +69,7 @@ public sealed class CdTime : Behaviour
     /// <summary>The point 2 units above <paramref name="woldPos"/> as seen by the main camera, as a local point of the canvas.</summary>
     public Vector2 WorldPosRectPos(Vector3 woldPos)
     {
-        var cam = Camera.main;
-        if (cam is null || rect is null) return Vector2.zero;
-        var s = cam.WorldToScreenPoint(woldPos + new Vector3(0f, 2f, 0f));
-        RectTransformUtility.ScreenPointToLocalPointInRectangle(rect, new Vector2(s.x, s.y), out var local);
+        ScenePoint.ToCanvas(woldPos + new Vector3(0f, 2f, 0f), rect, out var local);
         return local;
     }
 }

@@ -191,14 +191,7 @@ public sealed partial class UICon
         return local;
     }
 
-    Vector3 ToLocal(Vector3 world)
-    {
-        var cam = Camera.main;
-        if (cam is null || rect is null) return Vector3.zero;
-        var s = cam.WorldToScreenPoint(world);
-        RectTransformUtility.ScreenPointToLocalPointInRectangle(rect, new Vector2(s.x, s.y), out var l);
-        return new Vector3(l.x, l.y, 0f);
-    }
+    Vector3 ToLocal(Vector3 world) => ScenePoint.ToCanvas(world, rect, out var l) ? new Vector3(l.x, l.y, 0f) : Vector3.zero;
 
     // ---- floating numbers over enemies ----
 
