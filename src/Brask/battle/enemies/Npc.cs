@@ -81,10 +81,7 @@ public partial class Npc : NpcBasic
             {
                 index++;
                 if (index != movePosList.Count) { Active(); return; }
-                IsMoveOver = true;
-                RunWalkTween = null;
-                GetPosList();
-                Attack();
+                ReachCover();
             });
             return;
         }
@@ -102,22 +99,25 @@ public partial class Npc : NpcBasic
                 if (index != movePosList.Count) { Active(); return; }
                 if (ani != "squat")
                 {
-                    RunWalkTween = null;
-                    GetPosList();
-                    Attack();
-                    IsMoveOver = true;
+                    ReachCover();
                     return;
                 }
                 animation?.Play("Idelsquat");
                 RunWalkTween = Timer(ClipLength("Idelsquat"), () =>
                 {
-                    RunWalkTween = null;
-                    GetPosList();
-                    Attack();
-                    IsMoveOver = true;
+                    ReachCover();
                     animation?.Play("squat");
                 });
             });
+    }
+
+    /// <summary>The last path point is reached: the dodge points are laid out and the fight from cover begins.</summary>
+    void ReachCover()
+    {
+        RunWalkTween = null;
+        GetPosList();
+        Attack();
+        IsMoveOver = true;
     }
 
     /// <summary>Seconds to reach <paramref name="pos"/> by <paramref name="moveType"/>: local distances for type 0, world for 1.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brask.Engine.UI;
 using Brask.Foundation.Assets;
 using Brask.Foundation.Data;
@@ -45,7 +44,7 @@ public sealed class CdTime : Behaviour
         switch (SpnieState)
         {
             case ClassEnum.State.Start:
-                if (cdText is not null) cdText.text = Mathf.Clamp(cd - time, 0f, ShownSeconds).ToString("f1", CultureInfo.InvariantCulture);
+                cdText?.ShowNumber(Mathf.Clamp(cd - time, 0f, ShownSeconds), "f1");
                 if (cdImage is not null) cdImage.fillAmount = Mathf.Clamp01((cd - time) / ShownSeconds);
                 if (time >= cd) SpnieState = ClassEnum.State.Update;
                 break;
@@ -70,10 +69,7 @@ public sealed class CdTime : Behaviour
     /// <summary>The point 2 units above <paramref name="woldPos"/> as seen by the main camera, as a local point of the canvas.</summary>
     public Vector2 WorldPosRectPos(Vector3 woldPos)
     {
-        var cam = Camera.main;
-        if (cam is null || rect is null) return Vector2.zero;
-        var s = cam.WorldToScreenPoint(woldPos + new Vector3(0f, 2f, 0f));
-        RectTransformUtility.ScreenPointToLocalPointInRectangle(rect, new Vector2(s.x, s.y), out var local);
+        ScenePoint.ToCanvas(woldPos + new Vector3(0f, 2f, 0f), rect, out var local);
         return local;
     }
 }

@@ -94,14 +94,8 @@ public sealed class TextMove : Behaviour
     public Vector3 ScreeToUiPos() => ScreeToUiPos2(_start_pos);
 
     /// <summary>The local point of <see cref="Rect"/> at which the main camera sees <paramref name="pos"/>; z = 0.</summary>
-    public Vector3 ScreeToUiPos2(Vector3 pos)
-    {
-        var cam = Camera.main;
-        if (cam is null || Rect is null) return transform.localPosition;
-        var screen = cam.WorldToScreenPoint(pos);
-        RectTransformUtility.ScreenPointToLocalPointInRectangle(Rect, new Vector2(screen.x, screen.y), out var local);
-        return new Vector3(local.x, local.y, 0f);
-    }
+    public Vector3 ScreeToUiPos2(Vector3 pos) =>
+        ScenePoint.ToCanvas(pos, Rect, out var local) ? new Vector3(local.x, local.y, 0f) : transform.localPosition;
 
     protected override void OnDestroy()
     {

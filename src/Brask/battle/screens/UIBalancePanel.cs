@@ -49,8 +49,6 @@ public sealed partial class UIBalancePanel : UiBasic
     static GameMananger? Controller => GameMananger._instance;
     static PlayerInfo Player => SaveManangr.Get.PlayerInfo;
 
-    public override void Active() => base.Active();
-
     protected override void Awake()
     {
         if (_infoBgTran is not null) _infoBgTran.localScale = new Vector3(1f, 0f, 1f);

@@ -13,6 +13,7 @@ public sealed partial class UICon
     [NotCloned] public NpcBasic? npcBasic;
     [NotCloned] public float value;
     [NotCloned] public Tween? npcSequence, Tween, HitSpnieTween, HitSpnieTween2;
+    Tween<float>? _hpHide;
     bool _slowFlash;
     int _goldTotal;
     bool _goldStarted;
@@ -146,11 +147,14 @@ public sealed partial class UICon
             HpSlider.value = GrayHpSlider.value = UIConLinks.NpcHp(npcBasic);
             HpCanvasGroup.alpha = 1f;
             HpCanvasGroup.transform.localScale = Vector3.one * Mathf.Clamp(dir > 0f ? 9f / dir : 1f, 0.5f, 1f);
-            Tween ??= Tweens.To(() => value, v => value = v, 0f, value).OnComplete(() =>
-            {
-                Tween = null;
-                HpCanvasGroup.alpha = 0f;
-            });
+            // the bar's hide timer is made once and played again at each showing (the aim shows the bar at every physics step)
+            Tween ??= _hpHide is null
+                ? _hpHide = Tweens.To(() => value, v => value = v, 0f, value).OnComplete(() =>
+                {
+                    Tween = null;
+                    HpCanvasGroup.alpha = 0f;
+                })
+                : _hpHide.Relaunch(0f, value);
             return;
         }
         if (npcBasic is null) return;
@@ -187,14 +191,7 @@ public sealed partial class UICon
         return local;
     }
 
-    Vector3 ToLocal(Vector3 world)
-    {
-        var cam = Camera.main;
-        if (cam is null || rect is null) return Vector3.zero;
-        var s = cam.WorldToScreenPoint(world);
-        RectTransformUtility.ScreenPointToLocalPointInRectangle(rect, new Vector2(s.x, s.y), out var l);
-        return new Vector3(l.x, l.y, 0f);
-    }
+    Vector3 ToLocal(Vector3 world) => ScenePoint.ToCanvas(world, rect, out var l) ? new Vector3(l.x, l.y, 0f) : Vector3.zero;
 
     // ---- floating numbers over enemies ----
 

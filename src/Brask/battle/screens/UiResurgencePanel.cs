@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brask.Battle.Controller;
 using Brask.Engine.UI;
 using Brask.Foundation.Data;
@@ -76,7 +75,7 @@ public sealed class UiResurgencePanel : UiBasic
     void ShowCountdown()
     {
         if (_Slider is not null) _Slider.fillAmount = _countdown / CountdownSeconds;
-        if (_Countdown_Text is not null) _Countdown_Text.text = _countdown.ToString("f0", CultureInfo.InvariantCulture);
+        _Countdown_Text?.ShowNumber(_countdown, "f0");
     }
 
     public override void AddEeve()

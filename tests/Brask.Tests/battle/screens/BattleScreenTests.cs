@@ -100,6 +100,10 @@ public class BattleScreenTests : IDisposable
         Assert.Equal(0.4f, ui.HpSlider!.value, 3);
         Game.Step(0.2f);
         Assert.Equal(0f, ui.HpCanvasGroup.alpha);                // the aim display hides 0.1 s later
+        ui.HpShow(npc, distance, false, true);                   // and so again at the next aim
+        Assert.Equal(1f, ui.HpCanvasGroup.alpha);
+        Game.Step(0.2f);
+        Assert.Equal(0f, ui.HpCanvasGroup.alpha);
     }
 
     [Fact]
