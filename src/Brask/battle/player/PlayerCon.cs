@@ -160,7 +160,7 @@ public sealed partial class PlayerCon : Behaviour
         {
             // the enemies shoot at the companion of a special level
             ShotTran = aux.transform;
-            aux.type = row!.Type;       // the battle scene plays the companions through PlayerAuxiliary.Info
+            aux.Info(row!.Type);
         }
         else ShotTran = transform;
     }

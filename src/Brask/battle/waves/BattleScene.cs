@@ -80,8 +80,6 @@ public static class BattleScene
         }
         var row = BattleLevel.Row;
         CompanionModels.EnsureFor(row);
-        // Stand-in for the gun controller, which shows the companions of the level's kind when it starts.
-        if (row is { SceneType: 1 }) PlayerAuxiliary._instance?.Info(row.Type);
     }
 
     static GameObject Box(Transform parent, string name, Vector3 pos, Vector3 size, Color color, PrimitiveType type = PrimitiveType.Box)
