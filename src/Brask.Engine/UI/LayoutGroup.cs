@@ -29,7 +29,7 @@ public abstract class LayoutGroup : Behaviour
     /// <summary>Lays the children out now.</summary>
     public void LayoutNow()
     {
-        Collect();
+        CollectChildren();
         SetLayout();
         _signature = Signature();
         _dirty = false;
@@ -37,15 +37,13 @@ public abstract class LayoutGroup : Behaviour
 
     internal void Arrange()
     {
-        Collect();
+        CollectChildren();
         int sig = Signature();
         if (!_dirty && sig == _signature) return;
         SetLayout();
         _signature = Signature(); // positions written now are the group's own
         _dirty = false;
     }
-
-    void Collect() => CollectChildren();
 
     /// <summary>Fills <see cref="rectChildren"/> with the shown children that take part in the layout, and returns it.</summary>
     protected List<RectTransform> CollectChildren()
