@@ -15,7 +15,6 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     readonly TextureCache _textures = new();
     readonly RaylibWorldRenderer _world;
-    readonly Utf8Cache _utf8 = new();
     readonly FontAtlas _fontAtlas = new();
     readonly TextRunCache _runs = new();
     readonly Rectangle[] _scissors = new Rectangle[MaxScissorDepth];
@@ -240,7 +239,6 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         _world.Dispose();
         _textures.Dispose();
-        _utf8.Clear();
         _runs.Clear();
         _fontAtlas.Dispose();
     }

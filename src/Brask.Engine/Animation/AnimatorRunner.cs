@@ -13,8 +13,6 @@ internal static class AnimatorRunner
     internal static void Register(Animation a) => Players.Add(a);
     internal static void Unregister(Animation a) => Players.Remove(a);
 
-    internal static int animatorCount => Animators.LiveCount;
-
     static void Reset()
     {
         Animators.Clear();

@@ -15,8 +15,6 @@ internal static class AudioMixer
 
     internal static void Unregister(AudioSource s) => Sources.Remove(s);
 
-    internal static int sourceCount => Sources.LiveCount;
-
     /// <summary>Mixes <paramref name="frames"/> stereo frames (left, right interleaved) at <paramref name="sampleRate"/> into <paramref name="output"/>.</summary>
     internal static void Render(Span<float> output, int frames, int sampleRate)
     {

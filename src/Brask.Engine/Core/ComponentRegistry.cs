@@ -38,7 +38,4 @@ internal sealed class ComponentRegistry<T> where T : Component
         _items.Clear();
         _holes = 0;
     }
-
-    /// <summary>Live entries (diagnostics and tests).</summary>
-    public int LiveCount => _items.Count - _holes;
 }

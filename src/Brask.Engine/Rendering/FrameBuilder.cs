@@ -7,12 +7,16 @@ namespace Brask.Engine;
 /// </summary>
 public static partial class FrameBuilder
 {
-    static readonly List<ScreenDrawer> Drawers = new();
+    /// <summary>The live screen drawers (each registers itself when made, and leaves when destroyed).</summary>
+    internal static readonly ComponentRegistry<ScreenDrawer> Drawers = new(8);
+
+    static readonly List<ScreenDrawer> Drawing = new();
     static readonly HashSet<Type> ReportedFailures = new();
 
     static FrameBuilder() => StaticReset.Register(nameof(FrameBuilder), () =>
     {
         Drawers.Clear();
+        Drawing.Clear();
         ReportedFailures.Clear();
     });
 
@@ -33,11 +37,13 @@ public static partial class FrameBuilder
 
     static void BuildScreenDrawers(DrawList list)
     {
-        Object.FindObjectsOfType(Drawers);
-        SortByDrawOrder(Drawers);
+        Drawers.Compact();
         for (int i = 0; i < Drawers.Count; i++)
+            if (Drawers[i] is { isDestroyed: false, IsAttachedSafe: true, gameObject.isTemplate: false, isActiveAndEnabled: true } d) Drawing.Add(d);
+        SortByDrawOrder(Drawing);
+        for (int i = 0; i < Drawing.Count; i++)
         {
-            var d = Drawers[i];
+            var d = Drawing[i];
             if (!d.isActiveAndEnabled) continue;
             int depth = list.scissorDepth;
             try { d.OnDraw(list); }
@@ -48,22 +54,31 @@ public static partial class FrameBuilder
             }
             while (list.scissorDepth > depth) list.PopScissor(); // a drawer's clips end with it
         }
-        Drawers.Clear();
+        Drawing.Clear();
     }
 
-    /// <summary>Stable insertion sort: few drawers, no allocation.</summary>
+    /// <summary>Insertion sort by draw order, then by the object's place in the world and the component's on its object: few drawers, no allocation.</summary>
     static void SortByDrawOrder(List<ScreenDrawer> drawers)
     {
         for (int i = 1; i < drawers.Count; i++)
         {
             var item = drawers[i];
             int j = i - 1;
-            while (j >= 0 && drawers[j].drawOrder > item.drawOrder)
+            while (j >= 0 && DrawsAfter(drawers[j], item))
             {
                 drawers[j + 1] = drawers[j];
                 j--;
             }
             drawers[j + 1] = item;
         }
+    }
+
+    static bool DrawsAfter(ScreenDrawer a, ScreenDrawer b)
+    {
+        if (a.drawOrder != b.drawOrder) return a.drawOrder > b.drawOrder;
+        var ga = a.gameObject;
+        var gb = b.gameObject;
+        if (!ReferenceEquals(ga, gb)) return ga.worldIndex > gb.worldIndex;
+        return ga.components.IndexOf(a) > ga.components.IndexOf(b);
     }
 }

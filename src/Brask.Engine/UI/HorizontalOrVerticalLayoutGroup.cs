@@ -60,8 +60,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
                 if (Controls(axis)) SetChildAlongAxis(child, axis, pos, slot);
                 else
                 {
-                    float along = axis == 0 ? ((int)childAlignment % 3) * 0.5f : ((int)childAlignment / 3) * 0.5f;
-                    SetChildAlongAxis(child, axis, pos + (slot - s) * along, null);
+                    SetChildAlongAxis(child, axis, pos + (slot - s) * AlignmentAlong(axis), null);
                 }
                 pos += slot + spacing;
             }

@@ -29,7 +29,7 @@ public abstract class LayoutGroup : Behaviour
     /// <summary>Lays the children out now.</summary>
     public void LayoutNow()
     {
-        Collect();
+        CollectChildren();
         SetLayout();
         _signature = Signature();
         _dirty = false;
@@ -37,15 +37,13 @@ public abstract class LayoutGroup : Behaviour
 
     internal void Arrange()
     {
-        Collect();
+        CollectChildren();
         int sig = Signature();
         if (!_dirty && sig == _signature) return;
         SetLayout();
         _signature = Signature(); // positions written now are the group's own
         _dirty = false;
     }
-
-    void Collect() => CollectChildren();
 
     /// <summary>Fills <see cref="rectChildren"/> with the shown children that take part in the layout, and returns it.</summary>
     protected List<RectTransform> CollectChildren()
@@ -112,9 +110,11 @@ public abstract class LayoutGroup : Behaviour
         float available = axis == 0 ? size.x : size.y;
         float pad = axis == 0 ? padding.horizontal : padding.vertical;
         float surplus = available - required - pad;
-        float along = axis == 0 ? ((int)childAlignment % 3) * 0.5f : ((int)childAlignment / 3) * 0.5f;
-        return (axis == 0 ? padding.left : padding.top) + surplus * along;
+        return (axis == 0 ? padding.left : padding.top) + surplus * AlignmentAlong(axis);
     }
+
+    /// <summary>Where <see cref="childAlignment"/> puts a child in its free space along an axis: 0 at the start, 0.5 centred, 1 at the end.</summary>
+    protected float AlignmentAlong(int axis) => axis == 0 ? ((int)childAlignment % 3) * 0.5f : ((int)childAlignment / 3) * 0.5f;
 
     /// <summary>
     /// Puts a child at <paramref name="pos"/> from the group's left (axis 0) or top (axis 1) edge, sizing it when

@@ -77,7 +77,8 @@ public sealed class Text : Graphic
     {
         float width = rectTransform.rect.width;
         bool wrap = horizontalOverflow == HorizontalWrapMode.Wrap;
-        if (ReferenceEquals(_layoutText, _text) && _layoutSize == fontSize && _layoutWidth == width && _layoutVersion == TextMetrics.version && _layoutWrap == wrap)
+        // compared by content: a label set to a freshly built but equal string each frame keeps its layout
+        if (string.Equals(_layoutText, _text, StringComparison.Ordinal) && _layoutSize == fontSize && _layoutWidth == width && _layoutVersion == TextMetrics.version && _layoutWrap == wrap)
             return;
         _layoutText = _text;
         _layoutSize = fontSize;

@@ -16,8 +16,6 @@ internal static class UISystem
 
     static UISystem() => StaticReset.Register("UI.System", Reset);
 
-    public static int itemCount => _count;
-
     public static ReadOnlySpan<UIItem> items => new(_items, 0, _count);
 
     public static void Register(Canvas c)
@@ -45,9 +43,6 @@ internal static class UISystem
         _count = 0;
         _enableCounter = 0;
     }
-
-    /// <summary>The root canvases in drawing order (filled by the last pass).</summary>
-    public static IReadOnlyList<Canvas> sortedCanvases => Sorted;
 
     /// <summary>Lays out and collects every root canvas for the current window size.</summary>
     public static void Rebuild()
