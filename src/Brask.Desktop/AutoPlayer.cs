@@ -335,7 +335,7 @@ public sealed class AutoPlayer
             }
         }
         if (best is null) return null;
-        if (best.weaponType == ClassEnum.WeaponType.UAV && best.transform.GetComponentsInChildren<Weapon>().FirstOrDefault() is { } drone)
+        if (best.weaponType == ClassEnum.WeaponType.UAV && best.GetComponentInChildren<Weapon>() is { } drone)
             return drone.transform.position;
         var head = best.GetComponentInChildren<ColliderBasic>();
         return head?.transform.position ?? best.transform.position + new Vector3(0f, 1.6f, 0f);
