@@ -265,12 +265,14 @@ public sealed class AutoPlayer
         if (briefing is not null && briefing._yesButton is { } yes && yes.activeInHierarchy)
         {
             if (briefing.transform.localScale.x < 1f) return true; // still popping in
-            if (PressOnce(yes, "AutoPlay: closing the level briefing")) return true;
+            PressOnce(yes, "AutoPlay: closing the level briefing");
+            return true;
         }
         var trial = Brask.Engine.Object.FindObjectOfType<UiWeaponTryOut>();
         if (trial is not null && trial._CloseBtton is { } close && close.gameObject.activeInHierarchy)
         {
-            if (PressOnce(close.gameObject, "AutoPlay: declining the weapon trial")) return true;
+            PressOnce(close.gameObject, "AutoPlay: declining the weapon trial");
+            return true;
         }
         var revive = Brask.Engine.Object.FindObjectOfType<UiResurgencePanel>();
         if (revive is not null && !revive.decided)
@@ -282,14 +284,14 @@ public sealed class AutoPlayer
         return false;
     }
 
-    bool PressOnce(GameObject button, string message)
+    /// <summary>Taps the button unless the last press is still being waited out.</summary>
+    void PressOnce(GameObject button, string message)
     {
-        if (Now < _waitUntil) return true;
+        if (Now < _waitUntil) return;
         Release();
         Log.Info(message);
         Tap(button);
         _waitUntil = Now + 0.5f;
-        return true;
     }
 
     void TakeBattleShot(Camera camera)
@@ -335,7 +337,7 @@ public sealed class AutoPlayer
             }
         }
         if (best is null) return null;
-        if (best.weaponType == ClassEnum.WeaponType.UAV && best.transform.GetComponentsInChildren<Weapon>().FirstOrDefault() is { } drone)
+        if (best.weaponType == ClassEnum.WeaponType.UAV && best.GetComponentInChildren<Weapon>() is { } drone)
             return drone.transform.position;
         var head = best.GetComponentInChildren<ColliderBasic>();
         return head?.transform.position ?? best.transform.position + new Vector3(0f, 1.6f, 0f);

@@ -89,7 +89,7 @@ public sealed class AimBot
         if (best is null) return null;
         if (best.weaponType == Brask.Foundation.Data.ClassEnum.WeaponType.UAV)
         {
-            var drone = best.transform.GetComponentsInChildren<Weapon>().FirstOrDefault();
+            var drone = best.GetComponentInChildren<Weapon>();
             if (drone is not null) return drone.transform.position;
         }
         var head = best.GetComponentInChildren<ColliderBasic>();

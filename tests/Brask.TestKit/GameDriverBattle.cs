@@ -43,8 +43,8 @@ public sealed partial class GameDriver
     /// <summary>
     /// The aim bot: each frame turns the player's camera onto the head of the nearest opened, alive enemy (its
     /// drone, for a drone enemy) and, while the sight is on it, fires <paramref name="damage"/> every
-    /// <paramref name="interval"/> seconds through the camera's centre ray on the aim layer. Until the gun controller
-    /// fires itself, the bot's shots go straight to what the ray strikes, as the gun's hit handling would.
+    /// <paramref name="interval"/> seconds through the camera's centre ray on the aim layer. The bot's shots go
+    /// straight to what the ray strikes, as the gun's hit handling would, without the gun, its ammunition or its timing.
     /// </summary>
     public AimBot AimBot(float damage, float interval = 0.15f) => new(this, damage, interval);
 

@@ -14,6 +14,8 @@ public sealed class AdvertScreen : ScreenDrawer
     float _seconds;
     float _elapsed;
     Action? _onEnd;
+    int _shownSeconds = -1;
+    string _shownText = "";
 
     /// <summary>Seconds left.</summary>
     public float remaining => MathF.Max(0f, _seconds - _elapsed);
@@ -51,7 +53,18 @@ public sealed class AdvertScreen : ScreenDrawer
         list.FillRect(new Rect(0, 0, w, h), Back);
         float size = MathF.Round(w * 0.08f);
         list.DrawText(_title, new Rect(0, h * 0.55f, w, size * 1.3f), size, TextColor);
-        string left = MathF.Ceiling(remaining).ToString("0", System.Globalization.CultureInfo.InvariantCulture);
-        list.DrawText(left, new Rect(0, h * 0.4f, w, size * 1.3f), size, TextColor);
+        list.DrawText(SecondsText(), new Rect(0, h * 0.4f, w, size * 1.3f), size, TextColor);
+    }
+
+    /// <summary>The whole seconds left as text, made again only when the number changes.</summary>
+    string SecondsText()
+    {
+        int seconds = (int)MathF.Ceiling(remaining);
+        if (seconds != _shownSeconds)
+        {
+            _shownSeconds = seconds;
+            _shownText = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        return _shownText;
     }
 }

@@ -41,25 +41,25 @@ public sealed class ResourceMananger : Behaviour
     // ----- lookups -----
 
     public static GameObject? GetUIObj(ClassEnum.UIType uIType) =>
-        Lookup(UIPrefabDic, uIType, "未包含此ui对象");
+        Lookup(UIPrefabDic, uIType, "未包含此ui对象", withKey: false);
 
     public static GameObject? GetWeaponPrefab(string name) =>
-        Lookup(WeaponPrefabDic, name, "未包含此gameobject => " + name);
+        Lookup(WeaponPrefabDic, name, "未包含此gameobject => ");
 
     public static GameObject? GetShowWeaponObjs(string name) =>
-        Lookup(ShowWeaponObjsDic, name, "未包含此gameobject => " + name);
+        Lookup(ShowWeaponObjsDic, name, "未包含此gameobject => ");
 
     public static Sprite? GetWeaponIconSprite(GunType gunType) =>
-        Lookup(WeaponIconDic, gunType, "未包含此sprite => " + gunType);
+        Lookup(WeaponIconDic, gunType, "未包含此sprite => ");
 
     public static Sprite? GetSceneSprites(string name) =>
-        Lookup(SceneSpritesDic, name, "未包含此Sprite => " + name);
+        Lookup(SceneSpritesDic, name, "未包含此Sprite => ");
 
     public static Sprite? GetParShopSprites(int i) =>
-        Lookup(ParShopSpritesDic, i, "未包含此sprite => " + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Lookup(ParShopSpritesDic, i, "未包含此sprite => ");
 
     public static Sprite? GetEquipSprites(string name) =>
-        Lookup(EquipSpritesDic, name, "未包含此sprite => " + name);
+        Lookup(EquipSpritesDic, name, "未包含此sprite => ");
 
     /// <summary>The clip of the first entry with that id, or null (logged).</summary>
     public static AudioClip? GetAudioClip(DBMusic audioType)
@@ -98,11 +98,12 @@ public sealed class ResourceMananger : Behaviour
         map.TryAdd(key, value);
     }
 
-    static TValue? Lookup<TKey, TValue>(Dictionary<TKey, TValue> map, TKey? key, string missing)
+    /// <summary>The usable entry of <paramref name="key"/>; else logs <paramref name="missing"/>, followed by the key when <paramref name="withKey"/>, and gives null.</summary>
+    static TValue? Lookup<TKey, TValue>(Dictionary<TKey, TValue> map, TKey? key, string missing, bool withKey = true)
         where TKey : notnull where TValue : class
     {
         if (key is not null && map.TryGetValue(key, out var value) && IsUsable(value)) return value;
-        Log.Error(missing);
+        Log.Error(withKey ? missing + Convert.ToString(key, System.Globalization.CultureInfo.InvariantCulture) : missing);
         return null;
     }
 

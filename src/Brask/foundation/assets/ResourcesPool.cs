@@ -126,7 +126,7 @@ public sealed class ResourcesPool : Behaviour
             var copy = Instantiate(template, transform, worldPositionStays: true);
             copy.SetActive(false);
             free.Add(copy);
-            if (!all.Contains(copy)) all.Add(copy);
+            all.Add(copy);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Brask.Foundation.Assets;
 using Brask.Foundation.Save;
+using Brask.Foundation.Util.Corvane;
 
 namespace Brask.Foundation.Audio;
 
@@ -129,9 +130,7 @@ public sealed class AudioMananger : Behaviour
             var go = spare.gameObject;
             go.name = key;
             go.transform.SetParent(parent, false);
-            go.transform.localPosition = Vector3.zero;
-            go.transform.localRotation = Quaternion.identity;
-            go.transform.localScale = Vector3.one;
+            go.transform.InitTransformLocal();
             go.SetActive(true);
             spare.enabled = true;
             spare.clip = null;
@@ -142,7 +141,6 @@ public sealed class AudioMananger : Behaviour
         }
         var copy = new GameObject(key);
         copy.transform.SetParent(parent, false);
-        copy.transform.localPosition = Vector3.zero;
         return copy.AddComponent<AudioSource>();
     }
 
@@ -223,7 +221,6 @@ public sealed class AudioMananger : Behaviour
         source.minDistance = 75f;
         source.maxDistance = 1000f;
         source.pitch = PitchRoll();
-        go.transform.localPosition = Vector3.zero;
         if (type == DBMusic.UIBg)
         {
             source.volume = MusicOpen ? 1f : 0f;

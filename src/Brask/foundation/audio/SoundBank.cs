@@ -33,12 +33,13 @@ public static class SoundBank
     public static AudioClip? Get(string name)
     {
         if (Enum.TryParse(name, out DBMusic id) && Enum.IsDefined(id) && id.ToString() == name) return Get(id);
-        if (SoundRecipes.For(name) is null)
+        var recipe = SoundRecipes.For(name);
+        if (recipe is null)
         {
             Log.Warning("No synthesised sound is named " + name);
             return null;
         }
-        return Make(name, () => SoundRecipes.For(name)!);
+        return Make(name, () => recipe);
     }
 
     /// <summary>The shot of a gun class.</summary>

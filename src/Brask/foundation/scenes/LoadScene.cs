@@ -19,6 +19,8 @@ public class LoadScene : Behaviour
     /// <summary>The tips drawn at random: Hita (130) to Hito (141).</summary>
     public const int FirstTip = (int)STR.Hita, LastTip = (int)STR.Hito;
 
+    static readonly WaitForEndOfFrame EndOfFrame = new();
+
     public Slider? PercentSlider;
     public Text? text_Percent;
     public Image? image_Scene;
@@ -94,16 +96,16 @@ public class LoadScene : Behaviour
         {
             LoadProgress++;
             Show(op.progress, Percent(op.progress));
-            yield return new WaitForEndOfFrame();
+            yield return EndOfFrame;
         }
         ExitProgress = 100;
         while (LoadProgress < ExitProgress)
         {
             LoadProgress++;
             Show(LoadProgress / 100f, LoadProgress);
-            yield return new WaitForEndOfFrame();
+            yield return EndOfFrame;
         }
-        while (!BundlesReady()) yield return new WaitForEndOfFrame();
+        while (!BundlesReady()) yield return EndOfFrame;
         string? missing = MissingLevelObject();
         if (missing is not null)
         {

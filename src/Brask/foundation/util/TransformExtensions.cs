@@ -76,15 +76,8 @@ public static class TransformExtensions
     /// Call it as <c>TransformExtensions.GetComponentsInParent&lt;T&gt;(t)</c>: written <c>t.GetComponentsInParent&lt;T&gt;()</c> the
     /// component's own method of that name (which lists them all) is chosen.
     /// </summary>
-    public static T? GetComponentsInParent<T>(this Transform? transform) where T : class
-    {
-        for (var t = transform; t is not null; t = t.parent)
-        {
-            var component = t.GetComponent<T>();
-            if (component is not null) return component;
-        }
-        return null;
-    }
+    public static T? GetComponentsInParent<T>(this Transform? transform) where T : class =>
+        transform?.GetComponentInParent<T>(includeInactive: true);
 
     /// <summary>
     /// The first descendant named <paramref name="name"/>, depth-first. With <paramref name="recursive"/> false only the
