@@ -31,5 +31,5 @@ public sealed class PlaceholderPanel : UiBasic
     }
 
     /// <summary>"Coming soon" in the current language.</summary>
-    public static string ComingSoon => MyGame.Language == "CH" ? "敬请期待" : "Coming soon";
+    public static string ComingSoon => UiText.Get("Common.ComingSoon");
 }

@@ -26,6 +26,28 @@ public sealed class ContentTests : GameTest
     }
 
     [Fact]
+    public void Every_screen_text_exists_in_both_languages()
+    {
+        Assert.True(UiText.Has("Common.ComingSoon"));
+        foreach (var (key, (cn, en)) in UiText.All)
+        {
+            Assert.False(string.IsNullOrWhiteSpace(cn), $"Chinese {key}");
+            Assert.False(string.IsNullOrWhiteSpace(en), $"English {key}");
+        }
+        Assert.DoesNotContain(Logs.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_screen_text_row_that_is_malformed_or_repeated_is_logged_and_the_first_kept()
+    {
+        var rows = new Dictionary<string, (string cn, string en)>();
+        UiText.Parse("name\tCN\tEN\nA.B\t甲\tOne\nA.B\t乙\tTwo\nbroken line\n", "t.tsv", rows);
+        Assert.Equal(("甲", "One"), rows["A.B"]);
+        Assert.Single(rows);
+        Assert.Equal(2, Logs.Entries.Count(e => e.Level == LogLevel.Error));
+    }
+
+    [Fact]
     public void Every_text_exists_in_both_languages()
     {
         Assert.Equal(198, _db.strTableCN.Length);
