@@ -29,6 +29,8 @@ public static class GameStartUp
         Battle.Player.UiWeaponTryOutLayout.Register();
         Battle.Screens.ScreenLayouts.Register();
         Rewards.SceneDes.UISceneDesPanelLayout.Register();
+        Hub.HubSprites.Register();
+        Hub.UiMainPanelLayout.Register();
         PlaceholderContent.Register(manifest);
         Resource.CreateFromManifest(manifest);
         new GameObject(nameof(ResourceMananger)).AddComponent<ResourceMananger>();
