@@ -59,6 +59,7 @@ public sealed partial class GameDriver : IDisposable
 
         Settings.Set("DataDirectory", dir);
         Settings.Set("Reachable", options.reachable ? "true" : "false");
+        foreach (var (key, value) in options.settings) Settings.Set(key, value);
         Device.ResetDataPath();
         GameClock.Current = driver.Clock;
         GameRandom.Seed(options.seed);

@@ -31,6 +31,9 @@ public sealed class AdManager : Behaviour
     /// <summary>The country lookup in flight, if any: at most one runs at a time.</summary>
     WebRequest? _lookup;
 
+    /// <summary>The country lookup in flight, or null.</summary>
+    internal WebRequest? lookupInFlight => _lookup;
+
     /// <summary>The country service's address (its base address followed by "/event/country/"), or null when it is off.</summary>
     public string? url => ServiceUrls.Country(CountryPath);
 
