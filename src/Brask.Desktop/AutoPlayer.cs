@@ -200,7 +200,9 @@ public sealed class AutoPlayer
         var hub = Brask.Engine.Object.FindObjectOfType<UiMainPanel>();
         if (hub is null || hub.seleLevel is null) return; // the hub is still setting up
         int after = SaveManangr.Get.PlayerInfo.gold;
-        Log.Info($"AutoPlay: back on the hub; gold {_goldBefore} -> {after}");
+        // what the save file holds now, before the quit writes it again: the paid result must already be there
+        string saved = IOhelper.GteData<PlayerInfo>(Constant.SavePaht)?.gold.ToString(CultureInfo.InvariantCulture) ?? "unreadable";
+        Log.Info($"AutoPlay: back on the hub; gold {_goldBefore} -> {after}; saved {saved}");
         if (after <= _goldBefore)
         {
             Fail($"the gold did not rise ({_goldBefore} -> {after})");
@@ -312,7 +314,7 @@ public sealed class AutoPlayer
 
         var con = PlayerCon._instance;
         var camera = con?.camera;
-        if (con is null || camera is null || con.isDead || !PlayerLinks.SetPlayerCamearRo || Time.timeScale == 0f)
+        if (con is null || camera is null || con.isDead || Brask.Battle.Controller.GameMananger._instance?.SetPlayerCamearRo != true || Time.timeScale == 0f)
         {
             Release();
             return;
@@ -397,9 +399,12 @@ public sealed class AutoPlayer
         _waitUntil = Now + 0.5f;
     }
 
+    /// <summary>The crosshair is red: it rests on an enemy.</summary>
+    static bool CrosshairOnTarget() => UICon.instance?.sightBeadImage is { } bead && bead.color == Color.red;
+
     void TakeBattleShot(Camera camera)
     {
-        if (_battleShot || Now - _stageStart < 2f || !_held || !PlayerLinks.CrosshairOnTarget) return;
+        if (_battleShot || Now - _stageStart < 2f || !_held || !CrosshairOnTarget()) return;
         int onScreen = 0;
         foreach (var npc in OpenEnemies())
         {

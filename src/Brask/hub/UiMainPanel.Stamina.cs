@@ -26,6 +26,7 @@ public sealed partial class UiMainPanel
     [NotCloned] public int minuteShow;
     [NotCloned] public int secendShow;
     [NotCloned] Routine? _recover;
+    [NotCloned] long shownSecond = long.MinValue;
 
     void StartRecover() => _recover = StartCoroutine(ComputeRecoverTime());
 
@@ -58,6 +59,7 @@ public sealed partial class UiMainPanel
     public IEnumerator ComputeRecoverTime()
     {
         FutureTime = ReadRecoverTime();
+        shownSecond = long.MinValue;
         while (true)
         {
             var now = GameClock.Current.Now;
@@ -76,17 +78,22 @@ public sealed partial class UiMainPanel
             scend = (FutureTime - nowTime).TotalSeconds;
             int c = TiLiCount(scend);
             if (PlayerInfo.tili != c) PlayerInfo.tili = c;
-            if (tili is not null)
-            {
-                tili.text = c.ToString(GameStateHelp.Culture);
-                tili.alignment = TextAnchor.MiddleLeft;
-            }
             minuteShow = (int)Math.Floor(scend / 60d);
             secendShow = (int)(scend % 60d);
-            if (text_Recover is not null)
+            long second = (long)Math.Floor(scend);
+            if (second != shownSecond) // the texts change once a second, not every frame
             {
-                text_Recover.text = RecoverText(scend);
-                text_Recover.gameObject.SetActive(true);
+                shownSecond = second;
+                if (tili is not null)
+                {
+                    tili.text = c.ToString(GameStateHelp.Culture);
+                    tili.alignment = TextAnchor.MiddleLeft;
+                }
+                if (text_Recover is not null)
+                {
+                    text_Recover.text = RecoverText(scend);
+                    text_Recover.gameObject.SetActive(true);
+                }
             }
             yield return null;
         }

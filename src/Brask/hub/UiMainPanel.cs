@@ -106,6 +106,7 @@ public sealed partial class UiMainPanel : UiBasic
     [NotCloned] Tween? _diamondTween;
     [NotCloned] TweenSequence? _wobble;
     [NotCloned] bool _inOpenStore;
+    [NotCloned] float _awardShown = float.NaN;
 
     // ---- Feature hooks. Each feature implements its hooks in its own file; a hook nobody implements does nothing.
 
@@ -369,7 +370,12 @@ public sealed partial class UiMainPanel : UiBasic
     protected override void FixedUpdate()
     {
         float award = GameMananger._instance?.GetSetAwared ?? 0f;
-        SetText(DifAwared, award.ToString("f0", GameStateHelp.Culture));
+        float shown = MathF.Round(award);
+        if (shown != _awardShown || DifAwared?.text.Length == 0)
+        {
+            _awardShown = shown;
+            SetText(DifAwared, award.ToString("f0", GameStateHelp.Culture));
+        }
         if (light_Award is null) return;
         bool glow = award >= AwardGlowFrom;
         if (light_Award.gameObject.activeSelf != glow) light_Award.gameObject.SetActive(glow);

@@ -1,3 +1,4 @@
+using Brask.Battle.Context;
 using Brask.Battle.Enemies;
 using Brask.Battle.Player;
 using Brask.Battle.Waves;
@@ -20,14 +21,18 @@ sealed class BattleFixture : IDisposable
         Game.StepFrames(1);
         // The boot screen moves on to the hub by itself: the fixture's objects live in the hub's scene instead.
         SceneManager.LoadScene(Constant.StartSceneName);
-        Game.StepFrames(1);
+        Game.StepFrames(2); // the hub has started (and chosen its own next level) before the fixture sets the level
         Game.SetLevel(level);
         Game.Controller.InstanceGameData();
         Game.Controller.InitDiff = 1f;
         foreach (string scene in new[] { Constant.BalanceSceneName, Constant.StartSceneName })
             if (!SceneManager.IsRegistered(scene)) SceneManager.Register(scene, n => new GameObject(n));
         Brask.Battle.Enemies.BattleAssets.EnsureResource();
+        Battle = Game.BeginBattle();
     }
+
+    /// <summary>The battle the fixture's parts play in.</summary>
+    public readonly BattleContext Battle;
 
     public SceneData Row => Data.GetSceneData(BattleLevel.SceneIndex)!;
 
