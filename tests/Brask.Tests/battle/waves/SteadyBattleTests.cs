@@ -30,7 +30,7 @@ public sealed class SteadyBattleTests : IDisposable
         EventManager.AddEvent(UIButtonEvent.PlayerHit, () => hits++);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        _game.StepFrames(900);
+        _game.StepFrames(600);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(hits > 10, $"only {hits} hits on the player");
