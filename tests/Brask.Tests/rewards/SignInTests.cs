@@ -34,6 +34,9 @@ public sealed class SignInTests : DailyPanelTest
         Boot(p => Signed(p, 3, false));
         var panel = Open<UISignInPanel>(ClassEnum.UIType.UISignInPanel);
         Assert.True(panel.CanCheck);
+        Assert.Equal(0f, panel.btn_Check!.transform.localScale.x);
+        Game.Step(1.9f);
+        Assert.Equal(1.44f, panel.btn_Check.transform.localScale.x, 3);   // it pops in after a moment
         int diamonds = Game.Save.diamond;
         int num = Data.SignInData[3].Num;
         panel.CheckIn(2);

@@ -66,14 +66,15 @@ public static class UIPrizePanelLayout
         pointer.raycastTarget = false;
 
         // counter and countdown
-        var info = UiLayout.Add<Image>(box, "Info", new Vector2(0, -365), new Vector2(860, 110));
+        var info = UiLayout.Add<Image>(box, "Info", new Vector2(0, -375), new Vector2(760, 150));
         info.sprite = SpriteFactory.RoundedPanel("PrizeInfo", 64, 64, 24, DailyPanelFrame.Row);
         info.type = Image.Type.Sliced;
         info.raycastTarget = false;
-        p._Countdes = UiLayout.Label(info, "Countdes", new Vector2(-290, 0), new Vector2(260, 90), "", 36, new Color(0.8f, 0.84f, 0.9f), TextAnchor.MiddleRight);
-        p._firzecount_text = UiLayout.Label(info, "Count", new Vector2(-100, 0), new Vector2(120, 90), "3/3", 44, DailyPanelFrame.Gold, TextAnchor.MiddleLeft);
-        p._timeDes = UiLayout.Label(info, "TimeDes", new Vector2(120, 0), new Vector2(280, 90), "", 36, new Color(0.8f, 0.84f, 0.9f), TextAnchor.MiddleRight);
-        p._firzeTime_text = UiLayout.Label(info, "Time", new Vector2(330, 0), new Vector2(140, 90), "", 44, Color.white, TextAnchor.MiddleLeft);
+        var grey = new Color(0.8f, 0.84f, 0.9f);
+        p._Countdes = UiLayout.Label(info, "Countdes", new Vector2(-175, 34), new Vector2(330, 60), "", 36, grey, TextAnchor.MiddleRight);
+        p._firzecount_text = UiLayout.Label(info, "Count", new Vector2(110, 34), new Vector2(200, 60), "3/3", 44, DailyPanelFrame.Gold, TextAnchor.MiddleLeft);
+        p._timeDes = UiLayout.Label(info, "TimeDes", new Vector2(-175, -34), new Vector2(330, 60), "", 36, grey, TextAnchor.MiddleRight);
+        p._firzeTime_text = UiLayout.Label(info, "Time", new Vector2(110, -34), new Vector2(200, 60), "", 44, Color.white, TextAnchor.MiddleLeft);
 
         // spin buttons: the free spin and the advert spin share one place
         var free = UiLayout.Button(box, "Free", new Vector2(0, -560), new Vector2(520, 150), MyGame.GetStrLanguage(STR.FREE), DailyPanelFrame.Green, 64);
