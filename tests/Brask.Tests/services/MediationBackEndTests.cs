@@ -1,5 +1,6 @@
 using Brask.Foundation.Events;
 using Brask.Services;
+using Brask.TestKit;
 using Brask.Tests.Battle.Controller;
 
 namespace Brask.Tests.Services;
@@ -57,6 +58,25 @@ public sealed class MediationBackEndTests
         Assert.Equal(0f, Time.timeScale);
         Assert.Equal(0, game.Save._adcount);
         Assert.Empty(AdjustEventManager.tracked);
+    }
+
+    [Fact]
+    public void The_overlay_s_close_button_ends_the_video_without_its_reward()
+    {
+        using var game = ControllerGame.Start();
+        var heard = ControllerGame.Record(UIButtonEvent.OpenParadrop);
+        game.Adverts.videoSeconds = 30f;
+        Time.timeScale = 0.25f;
+
+        game.Controller.ShowRewardAd(22);
+        game.Step(1f);
+        var close = game.Adverts.screen!.transform.Find("Backdrop/Close")!.gameObject;
+        game.Click(close);
+
+        Assert.False(game.Adverts.isShowing);
+        Assert.Empty(heard);
+        Assert.Equal(0.25f, Time.timeScale);
+        Assert.True(AdManager.Instance!.AdPlayer!.getVideo);    // another one can be watched
     }
 
     [Fact]
