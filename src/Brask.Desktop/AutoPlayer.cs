@@ -153,7 +153,9 @@ public sealed class AutoPlayer
     {
         Release();
         int after = SaveManangr.Get.PlayerInfo.gold;
-        Log.Info($"AutoPlay: back on the hub; gold {_goldBefore} -> {after}");
+        // what the save file holds now, before the quit writes it again: the paid result must already be there
+        string saved = IOhelper.GteData<PlayerInfo>(Constant.SavePaht)?.gold.ToString(CultureInfo.InvariantCulture) ?? "unreadable";
+        Log.Info($"AutoPlay: back on the hub; gold {_goldBefore} -> {after}; saved {saved}");
         _screenshot(Path.Combine(_folder, HubShot));
         if (after > _goldBefore)
         {

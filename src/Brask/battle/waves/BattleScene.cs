@@ -18,6 +18,7 @@ public static class BattleScene
     {
         var theme = BattleSceneTheme.Find(sceneName) ?? BattleSceneTheme.All[0];
         EnterWithoutHub(theme);
+        Log.Info($"Battle in {theme.name}: level {BattleLevel.SceneIndex}");
         BattleAssets.EnsureResource();
         BattleScreenLink.levelGold = 0;
 
@@ -52,16 +53,19 @@ public static class BattleScene
         if (controller is null) return;
         bool first = !_firstBuildSeen;
         _firstBuildSeen = true;
-        if (first && Settings.Get("StartScene", "") == theme.name
-            && int.TryParse(Settings.Get("Level", ""), out int n) && n > 0 && Data.GetSceneData(n)?.SceneName == theme.name)
+        string asked = first && Settings.Get("StartScene", "") == theme.name ? Settings.Get("Level", "") : "";
+        if (int.TryParse(asked, out int n) && n > 0 && Data.GetSceneData(n)?.SceneName == theme.name)
         {
             controller.SceneIndex = n;
             controller.InstanceGameData();
             return;
         }
-        if (Data.GetSceneData(controller.SceneIndex)?.SceneName == theme.name) return;
-        controller.SceneIndex = Data.SceneData.Find(r => r.Scene > 0 && r.SceneName == theme.name)?.Scene ?? 1;
-        controller.InstanceGameData();
+        if (controller.SceneIndex <= 0 || Data.GetSceneData(controller.SceneIndex)?.SceneName != theme.name)
+        {
+            controller.SceneIndex = Data.SceneData.Find(r => r.Scene > 0 && r.SceneName == theme.name)?.Scene ?? 1;
+            controller.InstanceGameData();
+        }
+        if (asked.Length > 0) Log.Warning($"level {asked} is not one of {theme.name}'s levels; playing {controller.SceneIndex}");
     }
 
     static void PlaceLevel(BattleSceneTheme theme)
