@@ -166,7 +166,7 @@ public sealed partial class CardPanel : UiBasic
     }
 
     /// <summary>Asks for a write of the record (coalesced with others in the same frame).</summary>
-    static void SaveSoon() => SaveManangr.Get.ManualSave();
+    static void SaveSoon() => SaveManangr.Get.RequestSave();
 
     /// <summary>
     /// The game goes away in the middle of a reveal: the hand and the openings waiting for it are granted now, so

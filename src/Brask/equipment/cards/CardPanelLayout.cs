@@ -26,7 +26,7 @@ public static class CardPanelLayout
         var p = root.AddComponent<CardPanel>();
         p.UIType = ClassEnum.UIType.CardShowPanel;
 
-        var glow = UiLayout.Add<Image>(dim, "Glow", new Vector2(0, 120), new Vector2(1000, 1000));
+        var glow = UiLayout.Add<Image>(dim, "Glow", new Vector2(0, 120), new Vector2(1100, 1100));
         glow.sprite = SpriteRegistry.Get(CardSprites.Glow);
         glow.raycastTarget = false;
 
@@ -41,7 +41,7 @@ public static class CardPanelLayout
         effects.startSize = 22f;
         effects.useUnscaledTime = true;
 
-        var con = UiLayout.Add<RectTransform>(dim, "Con", new Vector2(0, 120), new Vector2(1000, 1000));
+        var con = UiLayout.Add<RectTransform>(dim, "Con", new Vector2(0, 20), new Vector2(1000, 1000));
         var grid = con.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = CardSize;
         grid.spacing = Spacing;
@@ -88,7 +88,7 @@ public static class CardPanelLayout
         fragment.sprite = SpriteRegistry.Get(CardSprites.Fragment);
         fragment.raycastTarget = false;
 
-        var name = UiLayout.Label(card, "Name", new Vector2(0, 108), new Vector2(210, 50), "", 30, Color.white);
+        var name = UiLayout.Label(card, "Name", new Vector2(0, 112), new Vector2(210, 56), "", 34, Color.white);
         name.raycastTarget = false;
         name.gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.7f);
         var count = UiLayout.Label(card, "Count", new Vector2(0, -104), new Vector2(210, 56), "", 40, new Color(1f, 0.95f, 0.7f));

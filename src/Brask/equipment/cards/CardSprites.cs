@@ -10,7 +10,7 @@ namespace Brask.Equipment.Cards;
 public static class CardSprites
 {
     public const string Back = "Card/Back", Fragment = "Card/Fragment", Glow = "Card/Glow";
-    public const string GoldIcon = "Icon/Gold", DiamondIcon = "Icon/Diamond";
+    public const string GoldIcon = "Icon/Gold", DiamondIcon = "Icon/Diamond", Coin = "Icon/Coin";
 
     public static readonly Color GoldColor = new(1f, 0.78f, 0.2f);
     public static readonly Color DiamondColor = new(0.35f, 0.85f, 1f);
@@ -23,8 +23,9 @@ public static class CardSprites
         SpriteRegistry.Register(Resource.CardFolder + "Gold", () => Face("Gold", new Color(0.95f, 0.65f, 0.18f), new Color(0.55f, 0.3f, 0.06f)));
         SpriteRegistry.Register(Back, CardBack);
         SpriteRegistry.Register(Fragment, FragmentMark);
-        SpriteRegistry.Register(Glow, () => SpriteFactory.Circle(Glow, 128, new Color(1f, 0.95f, 0.6f, 0.35f)));
+        SpriteRegistry.Register(Glow, SoftGlow);
         SpriteRegistry.Register(GoldIcon, GoldCoins);
+        SpriteRegistry.Register(Coin, () => SpriteFactory.Coin(Coin, 96, GoldColor));
         SpriteRegistry.Register(DiamondIcon, () => SpriteFactory.Gem(DiamondIcon, 96, DiamondColor));
     }
 
@@ -39,6 +40,19 @@ public static class CardSprites
         pc.FillRoundedRect(9, h - 60, w - 18, 34, 6, new Color(1f, 1f, 1f, 0.12f));
         pc.FillRoundedRect(9, 9, w - 18, 36, 6, new Color(0f, 0f, 0f, 0.28f));
         return pc.ToSprite("Card" + kind, new Vector4(16, 16, 16, 16));
+    }
+
+    /// <summary>A soft round light that fades out towards its rim.</summary>
+    static Sprite SoftGlow()
+    {
+        const int s = 128;
+        var pc = new PixelCanvas(s, s);
+        for (int i = 0; i < 16; i++)
+        {
+            float r = 64f - i * 3.5f;
+            pc.FillCircle(s / 2f, s / 2f, r, new Color(1f, 0.85f, 0.45f, 0.035f));
+        }
+        return pc.ToSprite(Glow);
     }
 
     /// <summary>The card back: deep blue with a gold frame and a star emblem.</summary>

@@ -16,7 +16,7 @@ public static class UIMoneyPanelLayout
     {
         // the name keeps the panel shown at once, without the pop-in
         var root = new GameObject(nameof(ClassEnum.UIType.UIMoneyPanel));
-        root.AddComponent<RectTransform>();
+        UIBuild.Stretch(root.AddComponent<RectTransform>());
         var p = root.AddComponent<UIMoneyPanel>();
         p.UIType = ClassEnum.UIType.UIMoneyPanel;
         p.Bg = UiLayout.Stretch(UiLayout.Add<Image>(root.GetComponent<RectTransform>()!, "Bg", Vector2.zero, Vector2.zero));
@@ -29,7 +29,7 @@ public static class UIMoneyPanelLayout
         p.text_money = UiLayout.Label(p.Bg, "text_money", new Vector2(0, 300), new Vector2(800, 150), "", 110, Color.white);
         p.text_money.gameObject.AddComponent<Outline>().effectColor = new Color(0.5f, 0.3f, 0f, 0.9f);
 
-        p.Gold = Icon(root, "Gold", CardSprites.GoldIcon, new Vector2(100, 100));
+        p.Gold = Icon(root, "Gold", CardSprites.Coin, new Vector2(90, 90));
         p.Diamond = Icon(root, "Diamond", CardSprites.DiamondIcon, new Vector2(96, 96));
         p.EquipIcon = Icon(root, "EquipIcon", "", new Vector2(130, 130));
         return root;
