@@ -105,7 +105,7 @@ public sealed partial class PlayerCon : Behaviour
     public Vector3 rayPoint;
     public float distance;
 
-    public Transform GetShotTran => ShotTran != null ? ShotTran : transform;
+    public Transform GetShotTran => ShotTran != null ? ShotTran : camera != null ? camera.transform : transform;
     public float GetDamage { get => Gundamage; set => Gundamage = value; }
     public Transform? GetButtlePos { set => BulletPos = value; }
 
@@ -162,7 +162,8 @@ public sealed partial class PlayerCon : Behaviour
             ShotTran = aux.transform;
             aux.Info(row!.Type);
         }
-        else ShotTran = transform;
+        // the enemies aim at the eye, not at the player object's origin on the floor
+        else ShotTran = camera != null ? camera.transform : transform;
     }
 
     protected override void OnDestroy()
