@@ -366,7 +366,7 @@ public sealed partial class PlayerCon
                 Snipertime = 0;
             }
         }
-        if (target != null && target.hp > 0) PlayerLinks.HpShow(target, hit.distance, false, true);
+        if (target != null && target.m_hp > 0) PlayerLinks.HpShow(target, hit.distance, false, true);
     }
 
     Action? _zoomedIn;
