@@ -79,9 +79,17 @@ public sealed partial class PlayerCon
         }
     }
 
+    /// <summary>The running reload took a spare clip of the hero run, which a gun switch gives back.</summary>
+    bool _reloadTookClip;
+
     public void ToHuandan()
     {
-        if (PlayerLinks.IsHero && heroData != null) heroData.bulletcount = Math.Clamp(heroData.bulletcount - 1, 0, 100);
+        bool running = isHuanDan || isShotgunHuanDan;
+        if (PlayerLinks.IsHero && heroData != null && !running)
+        {
+            _reloadTookClip = heroData.bulletcount >= 1;
+            heroData.bulletcount = Math.Clamp(heroData.bulletcount - 1, 0, 100);
+        }
         HuanDan();
     }
 
@@ -133,6 +141,7 @@ public sealed partial class PlayerCon
         yield return WaitState(anim, "Huandan", 0.9f);
         yield return new WaitForSeconds(0.1f);
         ShowGunbullet = Gunbullet;
+        _reloadTookClip = false;
         PlayerLinks.IsClickHuanDan = false;
         PlayerLinks.UpDataBulletCount(ShowGunbullet, Gunbullet);
         _currState = Transition.NullTransition;
@@ -155,6 +164,7 @@ public sealed partial class PlayerCon
             int clips = Object.IsAlive(anim) ? Math.Max(1, anim!.GetCurrentAnimatorClipInfoCount(0)) : 1;
             yield return new WaitForSeconds(0.5f * clips);
             ShowGunbullet = Math.Clamp(ShowGunbullet + 1, 0, Gunbullet);
+            _reloadTookClip = false;    // a shell is in: the clip is spent
             PlayerLinks.UpDataBulletCount(ShowGunbullet, Gunbullet);
         }
         ActionTrigger(anim, tri_HuandanEnd);
@@ -171,6 +181,13 @@ public sealed partial class PlayerCon
     {
         if (_reload != null) StopCoroutine(_reload);
         _reload = null;
+        if (_reloadTookClip && heroData != null)
+        {
+            // the reload never filled the gun: the hero keeps the spare clip it had taken
+            _reloadTookClip = false;
+            heroData.bulletcount = Math.Clamp(heroData.bulletcount + 1, 0, 100);
+            PlayerLinks.ResetSkillUiShow();
+        }
         if (_currState == Transition.ToHuandan)
         {
             _currState = _waitSate == Transition.ToHuandan ? Transition.NullTransition : _waitSate;
