@@ -347,6 +347,7 @@ public sealed partial class GameMananger : Behaviour, ISaveController
             EventManager.Broadcast(UIButtonEvent.FreshMainFight);
         }
         EventManager.Broadcast(UIButtonEvent.GoldAndDiamond, true);
+        Brask.Foundation.Save.SaveManangr.Get.RequestSave();
     }
 
     /// <summary>A sum worked out in 64 bits, held to the range of the saved 32-bit amounts rather than wrapping.</summary>
@@ -364,6 +365,7 @@ public sealed partial class GameMananger : Behaviour, ISaveController
             ShowMoneyPanel();
         }
         EventManager.Broadcast(UIButtonEvent.GoldAndDiamond, true);
+        Brask.Foundation.Save.SaveManangr.Get.RequestSave();
     }
 
     /// <summary>Sends the player's power to the leaderboard, then shows the power pop-up counting from <paramref name="index"/> to <paramref name="last"/>.</summary>
