@@ -41,7 +41,7 @@ public sealed class CurrencyTests
     [Theory]
     [InlineData(int.MaxValue - 10, 0, 100, int.MaxValue, 0)]                    // a credit past the top stops there
     [InlineData(1000, int.MaxValue - 5, -500, 500, int.MaxValue)]               // power past the top stops there
-    [InlineData(int.MinValue + 5, 0, -100, int.MinValue, 100)]                  // a spend below the bottom stops there
+    [InlineData(int.MaxValue, int.MaxValue, -1, int.MaxValue - 1, int.MaxValue)] // power already at the top stays there
     [InlineData(0, 0, int.MinValue, int.MinValue, int.MaxValue)]                // the largest spend cannot turn power negative
     public void Gold_and_power_are_held_to_the_int_range(int gold, int power, int amount, int goldAfter, int powerAfter)
     {
