@@ -1,3 +1,4 @@
+using Brask.Battle.Context;
 using Brask.Battle.Player;
 using Brask.Battle.Waves;
 using Brask.Foundation.Assets;
@@ -220,7 +221,7 @@ public class NpcBasic : Behaviour
             {
                 if (IsAlive(DefaultAK47) && weaponType == ClassEnum.WeaponType.One) DefaultAK47!.SetActive(true);
                 // the battle screen's flash plays the flash sound
-                BattleScreenLink.Openflicker?.Invoke();
+                BattleContext.Current?.Screen?.FlashBang();
                 if (IsAlive(g)) g.gameObject.SetActive(false);
                 if (m_hp > 0f) animation?.Play("Idel");
             });
@@ -230,12 +231,21 @@ public class NpcBasic : Behaviour
     /// <summary>Height of a companion's chest above its feet.</summary>
     static readonly Vector3 CompanionChest = new(0f, 1.2f, 0f);
 
+    /// <summary>
+    /// The enemy a collider belongs to: for a head (named "Head") the enemy its <see cref="ColliderBasic"/> names, else
+    /// the first one upward; for any other collider the enemy on its own object.
+    /// </summary>
+    public static NpcBasic? Of(Collider c) =>
+        c.name == "Head"
+            ? (c.GetComponent<ColliderBasic>()?.GetBasic ?? c.GetComponentInParent<NpcBasic>())
+            : c.GetComponent<NpcBasic>();
+
     /// <summary>Where the enemies aim: the gun controller's eye point, or the player's camera, or the player.</summary>
     public static Vector3 EyePoint()
     {
         var aux = PlayerAuxiliary._instance;
         if (aux is not null && aux.IsTarget) return aux.transform.position + CompanionChest;
-        var eye = PlayerMoveGunLink.ShotTran?.Invoke();
+        var eye = BattleContext.Current?.Rig?.EyePoint;
         // a companion stands on the floor: its chest is the mark
         if (eye is not null) return aux is not null && eye == aux.transform ? eye.position + CompanionChest : eye.position;
         var body = PlayerMove.playerMove;
