@@ -32,6 +32,9 @@ public static class GameStartUp
         Rewards.Tasks.UITaskPanelLayout.Register();
         Rewards.Prize.UIPrizePanelLayout.Register();
         Rewards.SignIn.UISignInPanelLayout.Register();
+        Equipment.Cards.CardPanelLayout.Register();
+        Rewards.NewItem.UiNewEquipLayout.Register();
+        Rewards.Money.UIMoneyPanelLayout.Register();
         PlaceholderContent.Register(manifest);
         Resource.CreateFromManifest(manifest);
         new GameObject(nameof(ResourceMananger)).AddComponent<ResourceMananger>();
