@@ -50,6 +50,9 @@ internal sealed class Armory : IDisposable
     /// <summary>Whether a tip with the text of <paramref name="key"/> was shown.</summary>
     public bool Tipped(STR key) => Game.Logs.Contains("Tip: " + MyGame.GetStrLanguage(key));
 
+    /// <summary>Whether an event record named <paramref name="name"/> went to the event service.</summary>
+    public bool Reported(string name) => Game.Logs.Contains($"Event record '{name}' type");
+
     public bool TippedAny => Game.Logs.Entries.Any(e => e.Message.StartsWith("Tip: ", StringComparison.Ordinal));
 
     public bool GoldOfferOpen => UiMananger.Get.GetUibasic(ClassEnum.UIType.UIGetGoldPanel) is { } p && p.gameObject.activeSelf;

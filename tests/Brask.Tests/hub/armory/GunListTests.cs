@@ -46,9 +46,8 @@ public class GunListTests
         Assert.Equal((power + 200).ToString(), a.Panel._zhanli!.text);
         Assert.Equal("0/5", w.lvsliderText!.text);
         Assert.False(w.upgrade!.activeSelf);
-        var server = LogServerManager.Instance.sent.Select(e => e.name).ToList();
-        Assert.Contains("武器_升级武器成功", server);
-        Assert.Contains("武器_升级武器" + Xdm, server);
+        Assert.True(a.Reported("武器_升级武器成功"));
+        Assert.True(a.Reported("武器_升级武器" + Xdm));
         var report = Assert.Single(AdjustEventManager.tracked, e => e.id == AdjustEventType.WeaponUpgradeSuccessfully);
         Assert.Equal("XDM", report["id"]);
         Assert.False(a.TippedAny);
@@ -114,7 +113,7 @@ public class GunListTests
         Assert.Equal((lv, count, gold, power), (r.lv, r.count, a.Save.gold, a.Save.fighting));
         Assert.True(a.Tipped(tip));
         Assert.Equal(goldOffer, a.GoldOfferOpen);
-        Assert.Contains(LogServerManager.Instance.sent, e => e.name == "武器_升级武器失败");
+        Assert.True(a.Reported("武器_升级武器失败"));
         Assert.Equal("XDM", Assert.Single(AdjustEventManager.tracked, e => e.id == AdjustEventType.WeaponUpgradeFailed)["id"]);
         Assert.False(a.Panel.weaponPanel!.activeSelf);
     }
@@ -170,7 +169,7 @@ public class GunListTests
         Assert.Equal(M4, a.Save.HandA);
         Assert.Equal(Xdm, a.Save.HandB);                       // the second gun stays
         Assert.Single(AdjustEventManager.tracked, e => e.id == AdjustEventType.CutWeapon);
-        Assert.Single(LogServerManager.Instance.sent, e => e.name == "武器_切换武器");
+        Assert.Single(a.Game.Logs.Entries, e => e.Message.StartsWith("Event record '武器_切换武器'", StringComparison.Ordinal));
         Assert.Equal((1f, true, true), (m4.seleimage!.alpha, m4.zhuanbei!.gameObject.activeSelf, m4.upgrade!.activeSelf));
         Assert.Equal((0f, false, false), (xdm.seleimage!.alpha, xdm.zhuanbei!.gameObject.activeSelf, xdm.upgrade!.activeSelf));
         Assert.Same(m4, a.Panel.CurrEquipCompnent);
