@@ -31,6 +31,12 @@ public static class GameStartUp
         Rewards.SceneDes.UISceneDesPanelLayout.Register();
         Hub.HubSprites.Register();
         Hub.UiMainPanelLayout.Register();
+        Rewards.Tasks.UITaskPanelLayout.Register();
+        Rewards.Prize.UIPrizePanelLayout.Register();
+        Rewards.SignIn.UISignInPanelLayout.Register();
+        Equipment.Cards.CardPanelLayout.Register();
+        Rewards.NewItem.UiNewEquipLayout.Register();
+        Rewards.Money.UIMoneyPanelLayout.Register();
         PlaceholderContent.Register(manifest);
         Resource.CreateFromManifest(manifest);
         new GameObject(nameof(ResourceMananger)).AddComponent<ResourceMananger>();
