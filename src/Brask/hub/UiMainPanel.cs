@@ -94,12 +94,9 @@ public sealed partial class UiMainPanel : UiBasic
     /// <summary>The hub music.</summary>
     [NotCloned] public AudioSource? bg;
 
-    [NotCloned] public List<GunData> GameGunData = new();
-    [NotCloned] public List<ArmorData> armorDatas = new();
+    /// <summary>The level and task tables, taken at set-up for the chapter page and the red dots (the armory takes its own).</summary>
     [NotCloned] public List<SceneData> sceneDatas = new();
     [NotCloned] public List<MissionData> missionDatas = new();
-    [NotCloned] public List<TalentData> talentDatas = new();
-    [NotCloned] public DiffData? DiffData;
 
     [NotCloned] Tween? _lightTween;
     [NotCloned] Tween? _goldTween;
@@ -218,12 +215,8 @@ public sealed partial class UiMainPanel : UiBasic
         ji1image = ji1?.GetComponent<Image>();
         ji2image = ji2?.GetComponent<Image>();
         equipType = ClassEnum.EquipType.None;
-        GameGunData = Data.SetGunData;
-        armorDatas = Data.ArmorData;
         sceneDatas = Data.SceneData;
         missionDatas = Data.MissionData;
-        talentDatas = Data.TalentData;
-        DiffData = Data.GetDiffData(1);
         BuildLevelNodes();
         InfoComponent();
         ResetLevel();

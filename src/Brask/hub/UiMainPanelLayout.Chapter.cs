@@ -191,15 +191,15 @@ public static partial class UiMainPanelLayout
 
     static void Recommendation(RectTransform page)
     {
-        var box = UiLayout.Add<Image>(page, "WaveRecommend", new Vector2(0, -218), new Vector2(640, 104));
+        var box = UiLayout.Add<Image>(page, "WaveRecommend", new Vector2(0, -208), new Vector2(700, 96));
         box.sprite = SpriteFactory.RoundedPanel("HubRecommend", 96, 64, 30, HubSprites.Panel, HubSprites.PanelLine, 3);
         box.type = Image.Type.Sliced;
         box.raycastTarget = false;
         var w = box.gameObject.AddComponent<WaveRecommend>();
-        w._ATKDes = UiLayout.Label(box, "_ATKDes", new Vector2(-60, 24), new Vector2(360, 44), "", 28, Soft, TextAnchor.MiddleRight);
-        w._ATK = UiLayout.Label(box, "_ATK", new Vector2(170, 24), new Vector2(280, 44), "", 30, new Color(1f, 0.72f, 0.6f), TextAnchor.MiddleLeft);
-        w._GunDes = UiLayout.Label(box, "_GunDes", new Vector2(-60, -24), new Vector2(360, 44), "", 28, Soft, TextAnchor.MiddleRight);
-        w._Gun = UiLayout.Label(box, "_Gun", new Vector2(170, -24), new Vector2(280, 44), "", 30, HubSprites.Gold, TextAnchor.MiddleLeft);
+        w._ATKDes = UiLayout.Label(box, "_ATKDes", new Vector2(-120, 22), new Vector2(380, 44), "", 28, Soft, TextAnchor.MiddleRight);
+        w._ATK = UiLayout.Label(box, "_ATK", new Vector2(210, 22), new Vector2(260, 44), "", 30, new Color(1f, 0.72f, 0.6f), TextAnchor.MiddleLeft);
+        w._GunDes = UiLayout.Label(box, "_GunDes", new Vector2(-120, -22), new Vector2(380, 44), "", 28, Soft, TextAnchor.MiddleRight);
+        w._Gun = UiLayout.Label(box, "_Gun", new Vector2(210, -22), new Vector2(260, 44), "", 30, HubSprites.Gold, TextAnchor.MiddleLeft);
         foreach (var t in new[] { w._ATKDes, w._ATK, w._GunDes, w._Gun }) t.raycastTarget = false;
     }
 }
