@@ -31,6 +31,8 @@ public static class GameStartUp
         Rewards.SceneDes.UISceneDesPanelLayout.Register();
         Hub.HubSprites.Register();
         Hub.UiMainPanelLayout.Register();
+        Hub.Stamina.UIAddTiLiPanelLayout.Register();
+        Hub.Settings.UISettingPanelLayout.Register();
         Rewards.Tasks.UITaskPanelLayout.Register();
         Rewards.Prize.UIPrizePanelLayout.Register();
         Rewards.SignIn.UISignInPanelLayout.Register();
