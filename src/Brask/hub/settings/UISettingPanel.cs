@@ -164,11 +164,10 @@ public sealed class UISettingPanel : UiBasic
         Step(-1);
     }
 
-    /// <summary>One tenth of the slider up or down, kept on whole tenths so each press moves the sensitivity by 2.</summary>
+    /// <summary>One tenth of the slider up or down, held to its ends; each press moves the sensitivity by 2.</summary>
     void Step(int tenths)
     {
-        float v = MathF.Round(slider_Speed!.value * 10f) + tenths;
-        slider_Speed.SetValueWithoutNotify(Math.Clamp(v / 10f, 0f, 1f));
+        slider_Speed!.SetValueWithoutNotify(Math.Clamp(slider_Speed.value + tenths * 0.1f, 0f, 1f));
         saveaa = slider_Speed.value;
         SetSen();
     }
