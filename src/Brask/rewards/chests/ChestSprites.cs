@@ -15,6 +15,13 @@ public static class ChestSprites
         SpriteRegistry.Register("Box/SlotBg0", () => SpriteFactory.RoundedPanel("Box/SlotBg0", 96, 96, 24, new Color(0.12f, 0.16f, 0.26f, 0.95f), new Color(0.45f, 0.6f, 0.9f, 0.8f), 3));
         SpriteRegistry.Register("Box/SlotBg1", () => SpriteFactory.RoundedPanel("Box/SlotBg1", 96, 96, 24, new Color(0.16f, 0.36f, 0.18f, 0.95f), new Color(1f, 0.85f, 0.3f), 4));
         SpriteRegistry.Register(Empty, () => SpriteFactory.RoundedPanel(Empty, 96, 96, 24, new Color(0.08f, 0.1f, 0.14f, 0.7f), new Color(1f, 1f, 1f, 0.2f), 3));
+        var earnings = new[] { new Color(0.62f, 0.38f, 0.2f), new Color(0.45f, 0.55f, 0.6f), new Color(0.22f, 0.42f, 0.85f), new Color(0.55f, 0.22f, 0.75f), new Color(0.85f, 0.3f, 0.2f) };
+        for (int i = 0; i < earnings.Length; i++)
+        {
+            string name = "Box/Earn" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var wood = earnings[i];
+            SpriteRegistry.Register(name, () => Chest(name, wood, new Color(1f, 0.8f, 0.25f)));
+        }
         SpriteRegistry.Register(Light, Rays);
         SpriteRegistry.Register(AdMark, AdvertMark);
     }
