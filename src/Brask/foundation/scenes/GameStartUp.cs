@@ -32,6 +32,7 @@ public static class GameStartUp
         Rewards.Tasks.UITaskPanelLayout.Register();
         Rewards.Prize.UIPrizePanelLayout.Register();
         Rewards.SignIn.UISignInPanelLayout.Register();
+        Rewards.Thanks.UIThanksPanelLayout.Register();
         PlaceholderContent.Register(manifest);
         Resource.CreateFromManifest(manifest);
         new GameObject(nameof(ResourceMananger)).AddComponent<ResourceMananger>();
