@@ -33,6 +33,7 @@ public static class GameStartUp
         Rewards.Prize.UIPrizePanelLayout.Register();
         Rewards.SignIn.UISignInPanelLayout.Register();
         Rewards.Thanks.UIThanksPanelLayout.Register();
+        Rewards.Ranking.RankingLayouts.Register();
         PlaceholderContent.Register(manifest);
         Resource.CreateFromManifest(manifest);
         new GameObject(nameof(ResourceMananger)).AddComponent<ResourceMananger>();
