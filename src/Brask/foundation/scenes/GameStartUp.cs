@@ -34,6 +34,9 @@ public static class GameStartUp
         Rewards.SignIn.UISignInPanelLayout.Register();
         Rewards.Thanks.UIThanksPanelLayout.Register();
         Rewards.Ranking.RankingLayouts.Register();
+        Equipment.Cards.CardPanelLayout.Register();
+        Rewards.NewItem.UiNewEquipLayout.Register();
+        Rewards.Money.UIMoneyPanelLayout.Register();
         PlaceholderContent.Register(manifest);
         Resource.CreateFromManifest(manifest);
         new GameObject(nameof(ResourceMananger)).AddComponent<ResourceMananger>();
