@@ -32,6 +32,8 @@ public static class GameStartUp
         Rewards.Tasks.UITaskPanelLayout.Register();
         Rewards.Prize.UIPrizePanelLayout.Register();
         Rewards.SignIn.UISignInPanelLayout.Register();
+        Rewards.Thanks.UIThanksPanelLayout.Register();
+        Rewards.Ranking.RankingLayouts.Register();
         Equipment.Cards.CardPanelLayout.Register();
         Rewards.NewItem.UiNewEquipLayout.Register();
         Rewards.Money.UIMoneyPanelLayout.Register();
