@@ -134,6 +134,7 @@ public static partial class UiMainPanelLayout
         arrow.gameObject.AddComponent<UpgradeIconMove>().startpos = new Vector3(96f, 75.3f, 0f);
 
         Sparks(bg, "effects", new Vector2(0, 60), ArmoryGold);
+        bg.gameObject.SetActive(false);                         // shown once it draws a gun
     }
 
     /// <summary>The main gun's block at the top of the page: the gun, its magazine and its damage level buttons.</summary>
