@@ -10,7 +10,7 @@ public static partial class UiMainPanelLayout
 {
     static void BuildArmorPage(UiMainPanel panel, RectTransform page)
     {
-        Title(page, Caption(STR.Equip));
+        Title(page, Caption(STR.Defense));
         panel.HelmetDataObj = GearBlock(page, "HelmetDataObj", -262, ArmorySprites.Helmet, Caption("Armory.Helmet"));
         panel.ArmorDataObj = GearBlock(page, "ArmorDataObj", 262, ArmorySprites.Vest, Caption("Armory.Armor"));
     }

@@ -10,7 +10,7 @@ public static partial class UiMainPanelLayout
 {
     /// <summary>Width of a gun card; with the spacing the cards stand 273.6 units apart.</summary>
     public const float GunCardWidth = 250f;
-    public const float GunCardHeight = 420f;
+    public const float GunCardHeight = 470f;
     const float GunCardSpacing = 23.6f;
 
     static void BuildGunPage(UiMainPanel panel, RectTransform page)
@@ -88,18 +88,18 @@ public static partial class UiMainPanelLayout
         bg.sprite = ArmorySprites.GunBackground(1);
         bg.type = Image.Type.Sliced;
 
-        var icon = UiLayout.Add<Image>(bg, "Icon", new Vector2(0, 100), new Vector2(236, 118));
+        var icon = UiLayout.Add<Image>(bg, "Icon", new Vector2(0, 84), new Vector2(236, 118));
         icon.preserveAspect = true;
         icon.raycastTarget = false;
 
-        var name = UiLayout.Label(bg, "Name", new Vector2(0, 190), new Vector2(236, 44), "", 34, Color.white);
+        var name = UiLayout.Label(bg, "Name", new Vector2(0, 205), new Vector2(236, 44), "", 34, Color.white);
         name.gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.7f);
 
-        var badge = Anchored<Image>(bg, "zhuabbei", new Vector2(0f, 1f), new Vector2(-6, 14), new Vector2(150, 46));
+        var badge = UiLayout.Add<Image>(bg, "zhuabbei", new Vector2(0, 162), new Vector2(170, 42));
         badge.sprite = SpriteFactory.RoundedPanel("ArmoryBadge", 64, 40, 14, ArmoryGreen, Color.white, 3);
         badge.type = Image.Type.Sliced;
         badge.raycastTarget = false;
-        UiLayout.Label(badge, "Text", Vector2.zero, new Vector2(150, 46), Caption(STR.Equipped), 28, Color.white);
+        UiLayout.Label(badge, "Text", Vector2.zero, new Vector2(170, 42), Caption(STR.Equipped), 28, Color.white);
         badge.gameObject.AddComponent<CanvasGroup>();
 
         var frame = UiLayout.Add<Image>(bg, "seleimage", Vector2.zero, new Vector2(GunCardWidth + 16, GunCardHeight + 16));
@@ -108,7 +108,7 @@ public static partial class UiMainPanelLayout
         frame.raycastTarget = false;
         frame.gameObject.AddComponent<CanvasGroup>().alpha = 0f;
 
-        var info = UiLayout.Add<RectTransform>(bg, "LockInfo", new Vector2(0, -45), new Vector2(236, 150));
+        var info = UiLayout.Add<RectTransform>(bg, "LockInfo", new Vector2(0, -62), new Vector2(236, 150));
         var mask = UiLayout.Add<Image>(info, "Mask", Vector2.zero, new Vector2(236, 150));
         mask.sprite = SpriteFactory.RoundedPanel("ArmoryReadyGlow", 64, 64, 18, new Color(0.3f, 1f, 0.4f, 0.16f));
         mask.type = Image.Type.Sliced;
@@ -124,7 +124,7 @@ public static partial class UiMainPanelLayout
         var count = UiLayout.Label(info, "SliderText", new Vector2(0, -22), new Vector2(216, 44), "", 30, Color.white);
         count.gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.8f);
 
-        var upgrade = UiLayout.Button(bg, "Upgrade", new Vector2(0, -163), new Vector2(226, 76), "", ArmoryGreen, 32);
+        var upgrade = UiLayout.Button(bg, "Upgrade", new Vector2(0, -185), new Vector2(226, 76), "", ArmoryGreen, 32);
         Object.DestroyImmediate(upgrade.transform.Find("Text")!.gameObject);
         Price(upgrade, "Gold", new Vector2(10, 0), 34, Color.white);
 
@@ -144,9 +144,6 @@ public static partial class UiMainPanelLayout
         Plate(block, "Plate", Vector2.zero, new Vector2(1040, 700));
         panel.mainGunName = UiLayout.Label(block, "GunName", new Vector2(0, 290), new Vector2(800, 80), "", 60, ArmoryGold);
         panel.mainGunName.gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.7f);
-        var glow = UiLayout.Add<Image>(block, "GunGlow", new Vector2(0, 70), new Vector2(820, 360));
-        glow.sprite = SpriteFactory.Circle("ArmoryGunGlow", 128, new Color(0.35f, 0.5f, 0.8f, 0.18f));
-        glow.raycastTarget = false;
         var icon = UiLayout.Add<Image>(block, "GunIcon", new Vector2(0, 70), new Vector2(760, 380));
         icon.preserveAspect = true;
         icon.raycastTarget = false;
