@@ -43,7 +43,7 @@ public static class UIUnlockPanelLayout
         var coin = UiLayout.Add<Image>(buy, "Coin", new Vector2(10, 0), new Vector2(70, 70));
         coin.sprite = DailyPanelFrame.Coin();
         coin.raycastTarget = false;
-        p.text_Money = UiLayout.Label(buy, "Money", new Vector2(140, 0), new Vector2(200, 120), "", 52, Color.white, TextAnchor.MiddleLeft);
+        p.text_Money = UiLayout.Label(buy, "Money", new Vector2(165, 0), new Vector2(200, 120), "", 52, Color.white, TextAnchor.MiddleLeft);
         return root;
     }
 
