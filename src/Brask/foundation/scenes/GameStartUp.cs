@@ -32,6 +32,9 @@ public static class GameStartUp
         Rewards.Tasks.UITaskPanelLayout.Register();
         Rewards.Prize.UIPrizePanelLayout.Register();
         Rewards.SignIn.UISignInPanelLayout.Register();
+        Rewards.Thanks.UIThanksPanelLayout.Register();
+        Rewards.Ranking.RankingLayouts.Register();
+        Rewards.Unlock.UIUnlockPanelLayout.Register();
         Equipment.Cards.CardPanelLayout.Register();
         Rewards.NewItem.UiNewEquipLayout.Register();
         Rewards.Money.UIMoneyPanelLayout.Register();
