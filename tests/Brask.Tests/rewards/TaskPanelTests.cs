@@ -103,12 +103,12 @@ public sealed class TaskPanelTests : DailyPanelTest
         Assert.True(Game.Save.IsTaskBoxReveived);
         Assert.False(panel._isOpenBox);
         Assert.False(panel.BtnBoxAd.gameObject.activeSelf);
-        Assert.Contains(Game.Logs.Entries, e => e.Message.Contains("Chest of level 2 at rate 1", StringComparison.Ordinal));
+        Assert.True(((Brask.Equipment.Cards.CardPanel)UiMananger.Get.GetUibasic(ClassEnum.UIType.CardShowPanel)!).HandPending);
 
         // neither button acts again until the day's reset
         panel.DoubleBox();
         panel.DoubleBoxCallBack();
-        Assert.DoesNotContain(Game.Logs.Entries, e => e.Message.Contains("at rate 2", StringComparison.Ordinal));
+        Assert.Equal(0, ((Brask.Equipment.Cards.CardPanel)UiMananger.Get.GetUibasic(ClassEnum.UIType.CardShowPanel)!).QueuedOpenings);
     }
 
     [Fact]

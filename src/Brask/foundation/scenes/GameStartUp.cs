@@ -36,9 +36,15 @@ public static class GameStartUp
         Rewards.Tasks.UITaskPanelLayout.Register();
         Rewards.Prize.UIPrizePanelLayout.Register();
         Rewards.SignIn.UISignInPanelLayout.Register();
+        Rewards.Thanks.UIThanksPanelLayout.Register();
+        Rewards.Ranking.RankingLayouts.Register();
+        Rewards.Unlock.UIUnlockPanelLayout.Register();
         Equipment.Cards.CardPanelLayout.Register();
         Rewards.NewItem.UiNewEquipLayout.Register();
         Rewards.Money.UIMoneyPanelLayout.Register();
+        Rewards.Chests.BoxShowLayout.Register();
+        Rewards.Earnings.OfflineEarningsPanelLayout.Register();
+        Rewards.Earnings.UIOffLinePanelLayout.Register();
         PlaceholderContent.Register(manifest);
         Resource.CreateFromManifest(manifest);
         new GameObject(nameof(ResourceMananger)).AddComponent<ResourceMananger>();

@@ -1,5 +1,7 @@
+using Brask.Equipment.Cards;
 using Brask.Foundation.Data;
 using Brask.Foundation.Ui;
+using Brask.Rewards.NewItem;
 
 namespace Brask.Rewards.Daily;
 
@@ -9,25 +11,18 @@ public static class DailyRewards
     /// <summary>Opens the reward-card panel with a chest of level <paramref name="id"/> at reward rate <paramref name="rate"/>.</summary>
     public static void OpenCards(int id, int rate)
     {
-        UiMananger.Get.OpenUi(ClassEnum.UIType.CardShowPanel);
-        Log.Info($"Chest of level {id} at rate {rate} opened into reward cards");
+        var ui = UiMananger.Get;
+        ui.OpenUi(ClassEnum.UIType.CardShowPanel);
+        if (ui.GetUibasic(ClassEnum.UIType.CardShowPanel) is CardPanel cards) cards.CardInfo(id, rate);
+        else Log.Error($"There is no reward-card panel; the chest of level {id} at rate {rate} is not opened");
     }
 
-    /// <summary>Announces and grants gun or gun-fire effect <paramref name="id"/>.</summary>
+    /// <summary>Announces and grants gun or gun-fire effect <paramref name="id"/> through the new-item pop-up.</summary>
     public static void ShowNewItem(int id, ClassEnum.TxAwaredType kind)
     {
-        UiMananger.Get.OpenUi(ClassEnum.UIType.UiNewEquip);
-        var p = Foundation.Save.SaveManangr.Get.PlayerInfo;
-        if (kind == ClassEnum.TxAwaredType.GunFire)
-        {
-            while (p.ParticleUnlock.Count < 23) p.ParticleUnlock.Add(0);
-            while (p.ParticleNowTarget.Count < 23) p.ParticleNowTarget.Add(0);
-            if (id >= 1 && id <= p.ParticleUnlock.Count) p.ParticleUnlock[id - 1] = 1;
-        }
-        else if (!p.weaponDatas.Exists(w => w.id == id))
-        {
-            var row = Data.GetGunData(id);
-            p.weaponDatas.Add(new ClassEnum.WeaponData(id, 1, row?.Grade ?? 1));
-        }
+        var ui = UiMananger.Get;
+        ui.OpenUi(ClassEnum.UIType.UiNewEquip);
+        if (ui.GetUibasic(ClassEnum.UIType.UiNewEquip) is UiNewEquip popUp) popUp.Info(id, kind);
+        else Log.Error($"There is no new-item pop-up; item {id} ({kind}) is not granted");
     }
 }
