@@ -128,19 +128,6 @@ public sealed partial class UiMainPanel : UiBasic
     /// <summary>Teardown of the features (endless tweens, pending work) when the panel is destroyed.</summary>
     partial void OnDestroyFeatures();
 
-    /// <summary>A chest slot meets the panel at set-up (the slot view keeps the panel for its taps).</summary>
-    partial void InfoChestSlot(BoxObj slot);
-
-    /// <summary>
-    /// A chest goes into a slot: level <paramref name="id"/>, <paramref name="min"/> minutes of opening time, slot
-    /// number <paramref name="index"/> (1 to 3), <paramref name="seconds"/> counted and the time text it was saved at
-    /// (empty for a new chest). The hub has written the slot's ID, number, minutes and seconds already.
-    /// </summary>
-    partial void PlaceChestSlot(BoxObj slot, int id, float min, int index, float seconds, string nowTime);
-
-    /// <summary>A chest slot is chosen (shows its open buttons) or given up (back to its normal look).</summary>
-    partial void CutChestSlot(BoxObj slot, bool chosen);
-
     // ---- life cycle
 
     protected override void Awake()
@@ -179,7 +166,7 @@ public sealed partial class UiMainPanel : UiBasic
                     Log.Error($"Chest slot {i} of the hub has no slot component");
                     continue;
                 }
-                InfoChestSlot(slot);
+                slot.Info(this);
                 boxObjs.Add(slot);
             }
         }
@@ -199,7 +186,7 @@ public sealed partial class UiMainPanel : UiBasic
                 Log.Error($"A saved chest (level {record.Id}) names slot {record.index}, which the hub does not have; it stays in the record");
                 continue;
             }
-            Inatance(boxObjs[slot], record.Id, record.Min, record.index, record.SecondsTime, record.nowTime ?? "");
+            boxObjs[slot].Inatance(record.Id, record.Min, record.index, record.SecondsTime, record.nowTime);
         }
     }
 
@@ -549,8 +536,8 @@ public sealed partial class UiMainPanel : UiBasic
     /// <summary>Chooses a chest slot (or none): the old one goes back to its normal look, the new one shows its open buttons.</summary>
     public void CutBox(BoxObj? box)
     {
-        if (BoxObj is not null && IsAlive(BoxObj)) CutChestSlot(BoxObj, false);
-        if (box is not null) CutChestSlot(box, true);
+        if (BoxObj is not null && IsAlive(BoxObj)) BoxObj.CutBox(0);
+        box?.CutBox(1);
         BoxObj = box;
     }
 
@@ -569,8 +556,8 @@ public sealed partial class UiMainPanel : UiBasic
             return;
         }
         int n = boxObjs.IndexOf(slot) + 1;
-        float t = GetOpenTime(id);
-        Inatance(slot, id, t, n, 0f, "");
+        float t = BoxObj.GetOpenTime(id);
+        slot.Inatance(id, t, n, 0f, null);
         var records = PlayerInfo.boxDatas;
         if (n - 1 < records.Length)
         {
@@ -580,27 +567,6 @@ public sealed partial class UiMainPanel : UiBasic
             record.SecondsTime = 0;
             record.index = n;
         }
-    }
-
-    /// <summary>Opening time in minutes of a chest level, from the chest table; 0 (logged) for a level it lacks.</summary>
-    public static float GetOpenTime(int id)
-    {
-        var row = Data.boxDatas.Find(b => b.ID == id);
-        if (row is null)
-        {
-            Log.Error($"No chest row for level {id}; it opens at once");
-            return 0f;
-        }
-        return row.OpenTime;
-    }
-
-    void Inatance(BoxObj slot, int id, float min, int index, float seconds, string nowTime)
-    {
-        slot.ID = id;
-        slot.inedx = index;
-        slot.Min = min;
-        slot.secondsTime = seconds;
-        PlaceChestSlot(slot, id, min, index, seconds, nowTime);
     }
 
     // ---- helpers

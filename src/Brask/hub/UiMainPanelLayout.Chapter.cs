@@ -20,7 +20,7 @@ public static partial class UiMainPanelLayout
         Carousel(p, page);
         Title(p, page);
 
-        var map = UiLayout.Add<Image>(page, "Map", new Vector2(0, 130), new Vector2(860, 580));
+        var map = UiLayout.Add<Image>(page, "Map", new Vector2(0, 130), new Vector2(780, 580));
         map.sprite = SpriteFactory.RoundedPanel("HubMap", 96, 96, 36, new Color(0.08f, 0.1f, 0.15f, 0.55f), HubSprites.PanelLine, 3);
         map.type = Image.Type.Sliced;
         map.raycastTarget = false;
@@ -138,7 +138,7 @@ public static partial class UiMainPanelLayout
         {
             var to = NodePlaces[k - 2] - pos;
             // a row's turn runs down the map's outer side, clear of the number plate above it
-            var side = MathF.Abs(to.x) < 1f ? new Vector2(MathF.Sign(pos.x) * 82f, 0f) : Vector2.zero;
+            var side = MathF.Abs(to.x) < 1f ? new Vector2(MathF.Sign(pos.x) * 70f, 0f) : Vector2.zero;
             line.rectTransform.anchoredPosition = to * 0.5f + side;
             line.transform.localEulerAngles = new Vector3(0f, 0f, MathF.Atan2(to.y, to.x) * 180f / MathF.PI);
         }

@@ -67,7 +67,7 @@ public sealed class HubScreenTests
             Assert.Equal(slotNumber, p.boxObjs[i].inedx);
             var record = hub.Save.boxDatas[i];
             Assert.Equal((chest, slotNumber, 0f), (record.Id, record.index, record.SecondsTime));
-            Assert.Equal(UiMainPanel.GetOpenTime(chest), record.Min);
+            Assert.Equal(Brask.Rewards.Chests.BoxObj.GetOpenTime(chest), record.Min);
         }
     }
 
