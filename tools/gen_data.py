@@ -116,8 +116,8 @@ def campaign_level(n):
                    Diamond=10, Gold=row["Gold"] + 200)
     elif i in (2, 7):                           # gold carriers
         row["GameType"] = "Gold"
-    elif i == 6 or (c >= 2 and i == 9):         # drones
-        row.update(GameType="Helicopter", UAV=2 + c)
+    elif i == 6 or (c >= 2 and i == 9):         # drones: every enemy flies one, at twice its soldier's hit points
+        row.update(GameType="Helicopter", UAV=2 + c, Hp=round(row["Hp"] * (0.75 if c < 3 else 0.6)))
     if i == 8:
         row["RecommendGUN"] = str(STR_["Sniper_rifle"])
     if n == CAMPAIGN:
