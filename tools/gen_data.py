@@ -118,6 +118,8 @@ def campaign_level(n):
         row["GameType"] = "Gold"
     elif i == 6 or (c >= 2 and i == 9):         # drones: every enemy flies one, at twice its soldier's hit points
         row.update(GameType="Helicopter", UAV=2 + c, Hp=round(row["Hp"] * (0.75 if c < 3 else 0.6)))
+    if c >= 1 and i in (1, 5) and row["GameType"] == "One" and row["SceneType"] == 0:
+        row["UAV"] = 1                          # now and then a single drone among the soldiers
     if i == 8:
         row["RecommendGUN"] = str(STR_["Sniper_rifle"])
     if n == CAMPAIGN:
