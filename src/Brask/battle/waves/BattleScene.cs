@@ -1,3 +1,4 @@
+using Brask.Battle.Context;
 using Brask.Battle.Controller;
 using Brask.Battle.Enemies;
 using Brask.Foundation.Assets;
@@ -20,9 +21,9 @@ public static class BattleScene
         EnterWithoutHub(theme);
         Log.Info($"Battle in {theme.name}: level {BattleLevel.SceneIndex}");
         BattleAssets.EnsureResource();
-        BattleScreenLink.levelGold = 0;
 
         var world = new GameObject(sceneName);
+        BeginBattle(world);
         BuildSetting(world.transform, theme);
         var screen = Screens.UIConLayout.Place(Foundation.Ui.UiLayout.Canvas("BattleCanvas", sortingOrder: 10));
 
@@ -41,6 +42,17 @@ public static class BattleScene
     }
 
     static bool _firstBuildSeen;
+
+    /// <summary>The scene's battle begins with it and ends when the scene's root goes.</summary>
+    static void BeginBattle(GameObject world)
+    {
+        if (GameMananger._instance is not { } run)
+        {
+            Log.Error("A battle scene was built without a game controller; it has no battle to play");
+            return;
+        }
+        world.AddComponent<BattleContextOwner>().Battle = BattleContext.Begin(run);
+    }
 
     /// <summary>
     /// A battle scene started directly (the desktop's --scene option) has no hub before it. The program's first scene
