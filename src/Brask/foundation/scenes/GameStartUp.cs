@@ -29,6 +29,9 @@ public static class GameStartUp
         Battle.Player.UiWeaponTryOutLayout.Register();
         Battle.Screens.ScreenLayouts.Register();
         Rewards.SceneDes.UISceneDesPanelLayout.Register();
+        Equipment.Cards.CardPanelLayout.Register();
+        Rewards.NewItem.UiNewEquipLayout.Register();
+        Rewards.Money.UIMoneyPanelLayout.Register();
         PlaceholderContent.Register(manifest);
         Resource.CreateFromManifest(manifest);
         new GameObject(nameof(ResourceMananger)).AddComponent<ResourceMananger>();
