@@ -69,6 +69,7 @@ public static class Program
             SceneManager.Register(Test3DScene.SceneName, Test3DScene.Build);
             SceneManager.Register(GunViewTestScene.SceneName, GunViewTestScene.Build);
             SceneManager.Register(RewardPreviewScene.SceneName, RewardPreviewScene.Build);
+            if (!PanelOpener.Install()) return BadOptions;
             string start = Settings.Get("StartScene", BraskGame.FirstScene);
             if (!SceneManager.IsRegistered(start))
             {
@@ -123,11 +124,12 @@ public static class Program
                 "--scene" => "StartScene",
                 "--level" => "Level",
                 "--frames" => "Frames",
+                "--panel" => PanelOpener.Setting,
                 _ => null,
             };
             if (key is null || i + 1 >= args.Length)
             {
-                Log.Error($"Unknown or incomplete option '{args[i]}'. Options: --screenshot FILE.png --seconds S --scene NAME --level N --frames N --autoplay");
+                Log.Error($"Unknown or incomplete option '{args[i]}'. Options: --screenshot FILE.png --seconds S --scene NAME --level N --frames N --panel KIND --autoplay");
                 return false;
             }
             Settings.Set(key, args[++i]);
