@@ -6,7 +6,8 @@ namespace Brask.Desktop;
 /// <summary>
 /// Starts the game in a desktop window. Options: --screenshot FILE.png --seconds S runs S seconds of frames,
 /// saves the screen and exits (the same as the settings Screenshot and ScreenshotSeconds); --scene NAME starts in
-/// another scene (the setting StartScene), such as the 3D test scene "Test3D"; --autoplay lets a scripted player
+/// another scene (the setting StartScene), such as the 3D test scene "Test3D"; --panel KIND opens a panel over the
+/// hub once it has loaded (the setting OpenPanel, see <see cref="PanelAtStart"/>); --autoplay lets a scripted player
 /// play level 1 from the hub to the results and back, then exit (the setting AutoPlay; see <see cref="AutoPlayer"/>).
 /// </summary>
 public static class Program
@@ -39,6 +40,7 @@ public static class Program
             }
             var options = WindowOptions.FromSettings(BraskGame.Title, start);
             if (AutoPlayer.FromSettings() is { } player) options = options with { beforeStep = player.Step };
+            if (PanelAtStart.FromSettings() is { } panel) options = options with { beforeStep = options.beforeStep + panel.Step };
             return WindowHost.Run(options);
         }
         catch (Exception ex)
@@ -67,11 +69,12 @@ public static class Program
                 "--screenshot" => "Screenshot",
                 "--seconds" => "ScreenshotSeconds",
                 "--scene" => "StartScene",
+                "--panel" => "OpenPanel",
                 _ => null,
             };
             if (key is null || i + 1 >= args.Length)
             {
-                Log.Error($"Unknown or incomplete option '{args[i]}'. Options: --screenshot FILE.png --seconds S --scene NAME --autoplay");
+                Log.Error($"Unknown or incomplete option '{args[i]}'. Options: --screenshot FILE.png --seconds S --scene NAME --panel KIND --autoplay");
                 return false;
             }
             Settings.Set(key, args[++i]);

@@ -29,6 +29,7 @@ public static class GameStartUp
         Battle.Player.UiWeaponTryOutLayout.Register();
         Battle.Screens.ScreenLayouts.Register();
         Rewards.SceneDes.UISceneDesPanelLayout.Register();
+        Equipment.Bag.UIEquipPanelLayout.Register();
         PlaceholderContent.Register(manifest);
         Resource.CreateFromManifest(manifest);
         new GameObject(nameof(ResourceMananger)).AddComponent<ResourceMananger>();
