@@ -179,9 +179,9 @@ public static partial class UIEquipPanelLayout
         icon.raycastTarget = false;
         var add = UiLayout.Label(infoBg, "Add", new Vector2(18, -70), new Vector2(140, 38), "", 28, Color.white, TextAnchor.MiddleRight);
         Shadow(add);
-        var lv = UiLayout.Label(infoBg, "Lv", new Vector2(22, 68), new Vector2(50, 40), "Lv", 28, new Color(0.75f, 0.8f, 0.9f), TextAnchor.MiddleRight);
+        var lv = UiLayout.Label(infoBg, "Lv", new Vector2(18, 68), new Vector2(44, 40), "Lv", 28, new Color(0.75f, 0.8f, 0.9f), TextAnchor.MiddleRight);
         Shadow(lv);
-        var level = UiLayout.Label(infoBg, "Level", new Vector2(62, 68), new Vector2(56, 40), "", 32, Color.white, TextAnchor.MiddleLeft);
+        var level = UiLayout.Label(infoBg, "Level", new Vector2(66, 68), new Vector2(52, 40), "", 32, Color.white, TextAnchor.MiddleLeft);
         Shadow(level);
 
         var stars = UiLayout.Add<RectTransform>(root, "StarPool", new Vector2(-50, 72), new Vector2(88, 24));
