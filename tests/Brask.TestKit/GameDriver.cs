@@ -59,6 +59,7 @@ public sealed partial class GameDriver : IDisposable
 
         Settings.Set("DataDirectory", dir);
         Settings.Set("Reachable", options.reachable ? "true" : "false");
+        foreach (var (key, value) in options.settings) Settings.Set(key, value);
         Device.ResetDataPath();
         GameClock.Current = driver.Clock;
         GameRandom.Seed(options.seed);
@@ -92,9 +93,9 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>The player record of the run.</summary>
     public PlayerInfo Save => SaveManangr.Get.PlayerInfo;
 
-    /// <summary>The stand-in advert player, which tests tell to reward, close or fail.</summary>
-    public StandInAdPlayer Adverts =>
-        AdManager.Instance?.AdPlayer as StandInAdPlayer ?? throw new InvalidOperationException("There is no stand-in advert player");
+    /// <summary>The stand-in ad-mediation SDK behind the advert player, which tests tell to reward, close or fail.</summary>
+    public AdMediationSdk Adverts =>
+        (AdManager.Instance?.AdPlayer as IronSourceManager)?.sdk ?? throw new InvalidOperationException("There is no ad-mediation back-end");
 
     /// <summary>
     /// Enters a level the way the hub does: the controller is told the level, whether it is the mode's newest one

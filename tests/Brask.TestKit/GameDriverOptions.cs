@@ -29,4 +29,7 @@ public sealed class GameDriverOptions
 
     /// <summary>Whether the network is reachable (the Reachable setting), so no test depends on the machine's network.</summary>
     public bool reachable { get; set; } = true;
+
+    /// <summary>Settings set before the game boots (for example the services' base addresses).</summary>
+    public Dictionary<string, string> settings { get; } = new();
 }

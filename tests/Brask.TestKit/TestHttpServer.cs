@@ -6,7 +6,11 @@ using System.Text;
 namespace Brask.TestKit;
 
 /// <summary>A request the <see cref="TestHttpServer"/> received.</summary>
-public sealed record RecordedRequest(string Method, string Path, string Query, string ContentType, string Body);
+public sealed record RecordedRequest(string Method, string Path, string Query, string ContentType, string Body)
+{
+    /// <summary>The body exactly as it came over the wire.</summary>
+    public byte[] BodyBytes { get; init; } = Array.Empty<byte>();
+}
 
 /// <summary>What the <see cref="TestHttpServer"/> answers; <see cref="Hang"/> never answers (until the server stops).</summary>
 public sealed record TestHttpAnswer(int Status, string Body, string ContentType = "application/json")
@@ -23,6 +27,7 @@ public sealed class TestHttpServer : IDisposable
     readonly ConcurrentQueue<RecordedRequest> _requests = new();
     readonly CancellationTokenSource _stop = new();
     readonly Task _loop;
+    readonly SemaphoreSlim _arrived = new(0);
 
     /// <summary>Answers every request; the default is 200 with "{}".</summary>
     public Func<RecordedRequest, TestHttpAnswer> Answer { get; set; } = _ => new TestHttpAnswer(200, "{}");
@@ -39,6 +44,29 @@ public sealed class TestHttpServer : IDisposable
     public string baseUrl => $"http://127.0.0.1:{port}";
 
     public IReadOnlyList<RecordedRequest> Requests => _requests.ToArray();
+
+    /// <summary>Waits until at least <paramref name="count"/> requests have arrived (20 s at most) and returns them all.</summary>
+    public async Task<IReadOnlyList<RecordedRequest>> WaitFor(int count)
+    {
+        while (_requests.Count < count)
+        {
+            if (!await _arrived.WaitAsync(TimeSpan.FromSeconds(20)).ConfigureAwait(false))
+                throw new TimeoutException($"The test server received {_requests.Count} of {count} requests");
+        }
+        return Requests;
+    }
+
+    /// <summary>Waits for the one request of a path.</summary>
+    public async Task<RecordedRequest> WaitFor(string path)
+    {
+        while (true)
+        {
+            var found = _requests.FirstOrDefault(r => r.Path == path);
+            if (found is not null) return found;
+            if (!await _arrived.WaitAsync(TimeSpan.FromSeconds(20)).ConfigureAwait(false))
+                throw new TimeoutException($"The test server received no request for {path}");
+        }
+    }
 
     static (HttpListener, int) StartOnFreePort()
     {
@@ -79,11 +107,16 @@ public sealed class TestHttpServer : IDisposable
     {
         try
         {
-            string body;
-            using (var reader = new StreamReader(ctx.Request.InputStream, Encoding.UTF8)) body = await reader.ReadToEndAsync().ConfigureAwait(false);
+            byte[] raw;
+            using (var buffer = new MemoryStream())
+            {
+                await ctx.Request.InputStream.CopyToAsync(buffer).ConfigureAwait(false);
+                raw = buffer.ToArray();
+            }
             var recorded = new RecordedRequest(ctx.Request.HttpMethod, ctx.Request.Url?.AbsolutePath ?? "", ctx.Request.Url?.Query ?? "",
-                ctx.Request.ContentType ?? "", body);
+                ctx.Request.ContentType ?? "", Encoding.UTF8.GetString(raw)) { BodyBytes = raw };
             _requests.Enqueue(recorded);
+            _arrived.Release();
             var answer = Answer(recorded);
             if (answer.Status < 0)
             {
@@ -112,5 +145,6 @@ public sealed class TestHttpServer : IDisposable
         _listener.Close();
         try { _loop.Wait(TimeSpan.FromSeconds(5)); } catch (AggregateException) { }
         _stop.Dispose();
+        _arrived.Dispose();
     }
 }

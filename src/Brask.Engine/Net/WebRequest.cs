@@ -4,7 +4,7 @@ using System.Text;
 namespace Brask.Engine;
 
 /// <summary>
-/// One HTTP request: GET, a raw JSON POST or a form POST. The transfer runs off the main thread, but the request
+/// One HTTP request: GET, a raw JSON POST, a POST of raw bytes, a form POST or an empty POST. The transfer runs off the main thread, but the request
 /// completes (<see cref="AsyncOperation.isDone"/>, the results, the <see cref="AsyncOperation.completed"/> handlers)
 /// only during a runtime step, so the game never sees another thread. Yield it from a routine or add a
 /// completion handler.
@@ -69,12 +69,37 @@ public sealed class WebRequest : AsyncOperation
     /// <summary>GET of a full address.</summary>
     public static WebRequest Get(string url) => Start("GET", url, null);
 
-    /// <summary>POST of a raw JSON body (Content-Type application/json, UTF-8).</summary>
+    /// <summary>POST of a raw JSON body: its UTF-8 bytes with the header "Content-Type: application/json" exactly.</summary>
     public static WebRequest PostJson(string baseSetting, string path, string json) =>
-        Start("POST", baseSetting, path, () => new StringContent(json ?? "", Encoding.UTF8, "application/json"));
+        Start("POST", baseSetting, path, JsonBody(json));
 
-    public static WebRequest PostJson(string url, string json) =>
-        Start("POST", url, () => new StringContent(json ?? "", Encoding.UTF8, "application/json"));
+    public static WebRequest PostJson(string url, string json) => Start("POST", url, JsonBody(json));
+
+    static Func<HttpContent> JsonBody(string json)
+    {
+        byte[] bytes = Encoding.UTF8.GetBytes(json ?? "");
+        return () =>
+        {
+            var content = new ByteArrayContent(bytes);
+            content.Headers.TryAddWithoutValidation("Content-Type", "application/json");
+            return content;
+        };
+    }
+
+    /// <summary>POST of raw bytes with the given Content-Type, or with no Content-Type header at all when it is null.</summary>
+    public static WebRequest PostRaw(string url, byte[] body, string? contentType)
+    {
+        var copy = (byte[])(body ?? Array.Empty<byte>()).Clone();
+        return Start("POST", url, () =>
+        {
+            var content = new ByteArrayContent(copy);
+            if (contentType is not null) content.Headers.TryAddWithoutValidation("Content-Type", contentType);
+            return content;
+        });
+    }
+
+    /// <summary>POST without a body and without headers of its own.</summary>
+    public static WebRequest PostEmpty(string url) => Start("POST", url, null);
 
     /// <summary>POST of form fields (application/x-www-form-urlencoded).</summary>
     public static WebRequest PostForm(string baseSetting, string path, IEnumerable<KeyValuePair<string, string>> fields)

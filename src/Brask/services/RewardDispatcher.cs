@@ -8,7 +8,7 @@ namespace Brask.Services;
 /// <summary>
 /// Turns a paid rewarded video into its reward: counts the advert, resumes the game, broadcasts the event key of
 /// the advert kind in flight (<c>GameMananger.WhitchAds</c>), and reports the advert to the attribution service and
-/// the event server. The one table from advert kind to key; every advert player calls it on a paid reward.
+/// the event server. The one table from advert kind to key; both advert back-ends run it on a paid reward.
 /// </summary>
 public static class RewardDispatcher
 {
@@ -90,8 +90,12 @@ public static class RewardDispatcher
     {
         if (row.attribution is not { } id) return;
         var data = Data.GetEventDatas.Find(e => e.EventName == id);
-        if (data is null) Log.Warning($"The event table has no row {id}; the advert is reported without its label");
-        AdjustEventManager.AdjustEvent(AdjustEventType.ad, ("id", data?.Des ?? ""), ("type", "1"));
+        if (data is null)
+        {
+            Log.Error($"The event table has no row {id}; the advert's attribution event is skipped");
+            return;
+        }
+        AdjustEventManager.AdjustEvent(AdjustEventType.ad, ("id", data.Des ?? ""), ("type", "1"));
     }
 
     static void ReportServer(Row row) => LogServerManager.Instance.LogStringEvent(row.label, "video");

@@ -347,6 +347,7 @@ public sealed partial class GameMananger : Behaviour, ISaveController
             EventManager.Broadcast(UIButtonEvent.FreshMainFight);
         }
         EventManager.Broadcast(UIButtonEvent.GoldAndDiamond, true);
+        Brask.Foundation.Save.SaveManangr.Get.RequestSave();
     }
 
     /// <summary>Credits (positive) or spends (negative) diamonds; a credit opens the money pop-up. Power does not change.</summary>
@@ -361,6 +362,7 @@ public sealed partial class GameMananger : Behaviour, ISaveController
             ShowMoneyPanel();
         }
         EventManager.Broadcast(UIButtonEvent.GoldAndDiamond, true);
+        Brask.Foundation.Save.SaveManangr.Get.RequestSave();
     }
 
     /// <summary>Sends the player's power to the leaderboard, then shows the power pop-up counting from <paramref name="index"/> to <paramref name="last"/>.</summary>

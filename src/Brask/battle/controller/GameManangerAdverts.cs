@@ -57,13 +57,21 @@ public sealed partial class GameMananger : IDeepLinkReceiver
         Time.timeScale = _timeScaleBeforeAd;
     }
 
-    /// <summary>Shows an interstitial when a video is ready: the game pauses (the next scene resumes it), the advert is counted and reported.</summary>
+    /// <summary>
+    /// Shows an interstitial when a video is ready and an interstitial is loaded: the game pauses (the next scene
+    /// resumes it), the advert is counted and reported. One that is not shown is neither counted nor reported.
+    /// </summary>
     public void ShowIntersAd()
     {
         WhitchInterAds = 1;
         ShowIntersAdTime += 1;
         var player = AdPlayer;
         if (player is null || !player.getVideo) return;
+        if (!player.interstitialReady)
+        {
+            Log.Info("No interstitial loaded; none shown");
+            return;
+        }
         Time.timeScale = 0f;
         player.ShowInterstitial();
         AddADCount();

@@ -45,6 +45,7 @@ public sealed partial class GameMananger
                 p.gold += card.count;
                 break;
         }
+        Brask.Foundation.Save.SaveManangr.Get.RequestSave();
 
         if (!isShow) return;
         EventManager.Broadcast(UIButtonEvent.GoldAndDiamond, false);

@@ -28,7 +28,7 @@ public sealed class ResurgenceAdWatch : Behaviour
             Finish(null);                      // paid: the dispatcher resumed the game
             return;
         }
-        if (AdManager.Instance?.AdPlayer is StandInAdPlayer { isShowing: true }) return;
+        if (AdManager.Instance?.AdPlayer is { isShowing: true }) return;
         Finish(_unpaid);
     }
 

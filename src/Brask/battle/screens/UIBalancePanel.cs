@@ -104,6 +104,7 @@ public sealed partial class UIBalancePanel : UiBasic
         if (won) Won(c, mode, wave);
         else Lost(c, wave);
         ParticleSystem?.Play();
+        SaveManangr.Get.RequestSave();     // the battle's progress is kept even if the reward is never collected
         if (mode == ClassEnum.GameType.Start && c is not null)
         {
             c._TrialWeapon_GameFail = won;
@@ -301,6 +302,7 @@ public sealed partial class UIBalancePanel : UiBasic
         if (Controller is { } c) c.balanceMoney = amount;
         var p = Player;
         p.gold = (int)Math.Clamp((long)p.gold + gold, int.MinValue, int.MaxValue);
+        SaveManangr.Get.RequestSave();
         playerInfo = null;
         sceneData = null;
         gameData = null;

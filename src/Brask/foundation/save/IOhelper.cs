@@ -49,7 +49,8 @@ public static class IOhelper
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The save could not be written to {file} ({ex.Message}); the previous save is kept");
+            string kept = File.Exists(file) ? "; the save written before is kept" : "; there is no earlier save";
+            Log.Error($"The save could not be written to {file} ({ex.Message}){kept}");
             try { File.Delete(tmp); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             return false;
         }
@@ -80,6 +81,10 @@ public static class IOhelper
         return TryParseRecord(text, out record, out reason);
     }
 
+    /// <summary>
+    /// Reads the JSON object of a record field by field: a value of the wrong kind leaves its field at the
+    /// constructor's value and is logged; only text that is not a JSON object at all makes the record unreadable.
+    /// </summary>
     internal static bool TryParseRecord<T>(string text, out T? record, out string reason) where T : class, new()
     {
         record = null;
@@ -89,20 +94,23 @@ public static class IOhelper
             reason = "is not the JSON object of a record";
             return false;
         }
+        var problems = new List<string>();
         try
         {
-            record = JsonMapper.FromJson<T>(text);
+            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                reason = "is not the JSON object of a record";
+                return false;
+            }
+            record = SaveFieldReader.Read<T>(doc.RootElement, problems);
         }
-        catch (Exception ex) when (ex is JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
+        catch (JsonException ex)
         {
             reason = $"is not a valid record ({ex.Message})";
             return false;
         }
-        if (record is null)
-        {
-            reason = "holds no record";
-            return false;
-        }
+        foreach (var p in problems) Log.Error($"Save value {p} cannot be read; that field keeps its default");
         reason = "";
         return true;
     }

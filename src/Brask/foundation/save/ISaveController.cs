@@ -17,4 +17,7 @@ public interface ISaveController
 
     /// <summary>Copies the state of the three hub chest slots into the player record.</summary>
     void SynBoxData();
+
+    /// <summary>Shows a short tip over the current screen.</summary>
+    void ShowTips(string content);
 }

@@ -6,9 +6,14 @@ using Brask.Services;
 /// <summary>
 /// Owns the one <see cref="PlayerInfo"/> of the run. The first <see cref="Get"/> loads it from the save file
 /// (or makes a new player and writes it), repairs and completes it; from then on every caller shares it. The
-/// record is written back when the application goes to the background, returns, quits, and on
-/// <see cref="ManualSave"/>. An unreadable save is never overwritten: the previous save (BraskData.bak) is used
-/// when it reads, otherwise the file is kept aside as BraskData.corrupt-&lt;time&gt; and the game starts anew.
+/// record is written back when the application goes to the background, returns, quits, on
+/// <see cref="ManualSave"/>, and at the end of any frame in which <see cref="RequestSave"/> was called (gold or
+/// diamonds changed, a battle's reward paid, a purchase or reward on the hub): many requests in a frame make one
+/// write. A missing save file is a first run. An unreadable save is never overwritten: it is kept aside as
+/// BraskData.corrupt-&lt;time&gt; and the previous save (BraskData.bak) is used when it reads, else the newest file
+/// kept aside that reads (so a save that a wrong key setting could not open comes back once the key is right),
+/// else the game starts anew. A value of the wrong kind costs only its field; values the game cannot use are
+/// repaired and logged. When a write fails the player is told by a tip that progress is not being saved.
 /// The manager is a component on its own object "SaveMananger", made by the first <see cref="Get"/> and kept
 /// across scene loads.
 /// </summary>
@@ -26,8 +31,17 @@ public sealed class SaveManangr : Behaviour
 
     PlayerInfo m_playerInfo = null!;
 
-    /// <summary>True when a save could not be kept aside: nothing is written this run, so it is not overwritten.</summary>
+    /// <summary>True when a save could not be kept aside or the cipher settings are wrong: nothing is written this run.</summary>
     bool _writeBlocked;
+
+    /// <summary>True when the last write failed or writing is blocked; the player is told once per scene.</summary>
+    bool _saveFailing;
+
+    /// <summary>The scene in which the player was last told that progress is not saved.</summary>
+    string? _failureToldIn;
+
+    /// <summary>A write asked for with <see cref="RequestSave"/>, run at the end of the frame.</summary>
+    bool _saveRequested;
 
     static SaveManangr() => StaticReset.Register(nameof(SaveManangr), () =>
     {
@@ -79,47 +93,74 @@ public sealed class SaveManangr : Behaviour
             Log.Error($"Save folder {dir} could not be created ({ex.Message})");
         }
 
-        var loaded = LoadExisting();
-        if (loaded is null)
+        if (StringEncryption.SettingsProblem() is { } problem)
         {
+            // The file is neither read nor written: with the wrong cipher a good save would look corrupt.
+            Log.Error($"Settings error: {problem}; the save file is neither read nor written this run");
+            _writeBlocked = true;
+            _saveFailing = true;
             DataInitialize();
-            Preferences.DeleteAll();
-            Preferences.Save();
-            loaded = IOhelper.TryRead<PlayerInfo>(SaveFile, out var written, out _) ? written! : m_playerInfo;
+            GetPlayinfo(m_playerInfo);
+        }
+        else
+        {
+            var loaded = LoadExisting();
+            if (loaded is null)
+            {
+                DataInitialize();
+                Preferences.DeleteAll();
+                Preferences.Save();
+                loaded = IOhelper.TryRead<PlayerInfo>(SaveFile, out var written, out _) ? written! : m_playerInfo;
+            }
+            GetPlayinfo(loaded);
         }
 
-        GetPlayinfo(loaded);
         AddResetData();
         NewDataWrite();
         SaveRepair.PadLists(m_playerInfo);
-        ReportUnknownGuns();
+        SaveRepair.RepairValues(m_playerInfo);
     }
 
-    /// <summary>The saved record, from the save file or its backup; null for a first run.</summary>
+    /// <summary>
+    /// The saved record: from the save file, else (when the file exists but cannot be read) from its backup, else
+    /// from the newest of the files kept aside that reads. Null for a first run: no save file, or nothing readable.
+    /// A missing save file is a first run even when a backup is there (the player deleted it to start over).
+    /// </summary>
     PlayerInfo? LoadExisting()
     {
         string file = SaveFile;
         string backup = file + IOhelper.BackupSuffix;
-        bool hasMain = IOhelper.GetIsFileExists(file);
+        if (!IOhelper.GetIsFileExists(file)) return null;
 
-        if (hasMain)
+        if (IOhelper.TryRead<PlayerInfo>(file, out var record, out string reason)) return record;
+        Log.Error($"Save file {file} {reason}");
+        PutAside(file);
+        var previous = ReadBackup(backup);
+        if (previous is not null)
         {
-            if (IOhelper.TryRead<PlayerInfo>(file, out var record, out string reason)) return record;
-            Log.Error($"Save file {file} {reason}");
-            PutAside(file);
-            var previous = ReadBackup(backup);
-            if (previous is not null)
-            {
-                Log.Warning($"The previous save {backup} is used instead");
-                return previous;
-            }
-            Log.Error("No readable previous save; starting as a new player");
-            return null;
+            Log.Warning($"The previous save {backup} is used instead");
+            PutBack(backup, file);
+            return previous;
         }
+        foreach (var kept in KeptAside(file))
+        {
+            if (!IOhelper.TryRead<PlayerInfo>(kept, out var restored, out _)) continue;
+            Log.Warning($"The save kept aside as {kept} reads; it is used");
+            PutBack(kept, file);
+            return restored;
+        }
+        Log.Error("No readable previous save; starting as a new player");
+        return null;
+    }
 
-        var kept = ReadBackup(backup);
-        if (kept is not null) Log.Warning($"Save file {file} is missing; the previous save {backup} is used");
-        return kept;
+    /// <summary>Copies the file a record was read from back as the save file, so that the next start finds it there.</summary>
+    static void PutBack(string from, string file)
+    {
+        try { File.Copy(from, file, overwrite: true); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{from} could not be copied back to {file} ({ex.Message}); it is used for this run");
+        }
     }
 
     /// <summary>The record of the backup file, or null; an unreadable backup is kept aside as well.</summary>
@@ -130,6 +171,34 @@ public sealed class SaveManangr : Behaviour
         Log.Error($"The previous save {backup} {why}");
         PutAside(backup);
         return null;
+    }
+
+    /// <summary>The files kept aside beside <paramref name="file"/>, newest first (a save before its backup of the same moment).</summary>
+    internal static IEnumerable<string> KeptAside(string file)
+    {
+        string dir = Path.GetDirectoryName(file) ?? ".";
+        string name = Path.GetFileName(file);
+        if (!Directory.Exists(dir)) return Array.Empty<string>();
+        var found = new List<(string path, string stamp, int n, int backup)>();
+        foreach (var path in Directory.GetFiles(dir, name + "*.corrupt-*"))
+        {
+            string rest = Path.GetFileName(path)[name.Length..];
+            int backup;
+            if (rest.StartsWith(".corrupt-", StringComparison.Ordinal)) backup = 0;
+            else if (rest.StartsWith(IOhelper.BackupSuffix + ".corrupt-", StringComparison.Ordinal)) backup = 1;
+            else continue;
+            string tail = rest[(rest.IndexOf(".corrupt-", StringComparison.Ordinal) + ".corrupt-".Length)..];
+            // tail: yyyyMMdd-HHmmss, or yyyyMMdd-HHmmss-n for a second file of the same second
+            string stamp = tail.Length >= 15 ? tail[..15] : tail;
+            int n = tail.Length > 16 && int.TryParse(tail[16..], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int k) ? k : 0;
+            found.Add((path, stamp, n, backup));
+        }
+        return found
+            .OrderByDescending(f => f.stamp, StringComparer.Ordinal)
+            .ThenByDescending(f => f.n)
+            .ThenBy(f => f.backup)
+            .Select(f => f.path)
+            .ToList();
     }
 
     /// <summary>Moves an unreadable save aside so that it is never overwritten.</summary>
@@ -146,6 +215,7 @@ public sealed class SaveManangr : Behaviour
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             _writeBlocked = true;
+            _saveFailing = true;
             Log.Error($"The unreadable save {file} could not be moved aside ({ex.Message}); nothing is saved this run so it is not overwritten");
         }
     }
@@ -278,24 +348,53 @@ public sealed class SaveManangr : Behaviour
         if (p.wave > 3) p._iscloseNov = true;
     }
 
-    void ReportUnknownGuns()
-    {
-        foreach (var gun in m_playerInfo.weaponDatas)
-            if (!Data.SetGunData.Exists(g => g.ID == gun.id))
-                Log.Warning($"Owned gun {gun.id} is not in the gun table; it is kept in the save but cannot be shown");
-    }
-
     // ---- save points ----
 
-    /// <summary>Writes the whole record to the save file.</summary>
+    /// <summary>Writes the whole record to the save file; a failure is logged and the player told.</summary>
     void SetPlayerInfo()
     {
+        _saveRequested = false;
         if (_writeBlocked)
         {
-            Log.Warning("Saving is off for this run (an unreadable save could not be kept aside)");
+            Log.Warning("Saving is off for this run; the record is not written");
+            TellSaveFailing();
             return;
         }
-        IOhelper.SetData(Constant.SavePaht, m_playerInfo);
+        if (IOhelper.SetData(Constant.SavePaht, m_playerInfo))
+        {
+            _saveFailing = false;
+            return;
+        }
+        _saveFailing = true;
+        TellSaveFailing();
+    }
+
+    /// <summary>
+    /// Asks for the record to be written at the end of this frame. Any number of requests in one frame make one
+    /// write. The game controller asks whenever gold or diamonds change and the results screen when a battle's
+    /// reward is paid; a hub feature asks after any purchase or reward that changes the record.
+    /// </summary>
+    public void RequestSave() => _saveRequested = true;
+
+    /// <summary>True when a write was asked for and has not run yet.</summary>
+    public bool SavePending => _saveRequested;
+
+    /// <summary>True when the last write failed (or saving is off this run): the player's progress is not being kept.</summary>
+    public bool SaveFailing => _saveFailing;
+
+    protected override void LateUpdate()
+    {
+        if (_saveRequested) SetPlayerInfo();
+        if (_saveFailing && _failureToldIn != SceneManager.activeSceneName) TellSaveFailing();
+    }
+
+    /// <summary>Shows the tip that progress is not being saved, once per scene while writes fail.</summary>
+    void TellSaveFailing()
+    {
+        var c = Controller;
+        if (c is null) return;
+        _failureToldIn = SceneManager.activeSceneName;
+        c.ShowTips(UiText.Get("Save.NotSaving"));
     }
 
     /// <summary>Writes the record at once (the profile screen, after an edit).</summary>

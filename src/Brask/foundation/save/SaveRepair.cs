@@ -56,6 +56,75 @@ public static class SaveRepair
                 info._newWaveAwareds.Add(new ClassEnum.NewWaveAwared { ID = award.ID, IsGet = false });
     }
 
+    /// <summary>Highest level number a record may hold: the game stops counting there.</summary>
+    public const int LastProgress = 500;
+
+    /// <summary>Aim sensitivity of a new player, given to a saved one outside 0 to 20.</summary>
+    public const int DefaultSensitivity = 10;
+
+    /// <summary>
+    /// Repairs values the game cannot use, each logged: owned guns that are not in the gun table are dropped
+    /// (the two starting guns are given when none is left), a gun in hand that is not owned and known is replaced
+    /// by an owned one, a sensitivity outside 0 to 20 becomes the new player's, negative gold or diamonds 0, and a
+    /// level number outside 1 to the last level of the table is brought into that range. Every other value is kept.
+    /// </summary>
+    public static void RepairValues(PlayerInfo p)
+    {
+        bool Known(int id) => Data.SetGunData.Exists(g => g.ID == id);
+
+        p.weaponDatas.RemoveAll(w =>
+        {
+            if (w is not null && Known(w.id)) return false;
+            Log.Warning($"Owned gun {w?.id.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "(empty)"} is not in the gun table; it is removed from the save");
+            return true;
+        });
+        if (p.weaponDatas.Count == 0)
+        {
+            foreach (int id in new[] { 13, 14 })
+            {
+                var row = Data.SetGunData.Find(g => g.ID == id);
+                if (row is not null) p.weaponDatas.Add(new ClassEnum.WeaponData(id, 1, row.Grade));
+            }
+            Log.Warning("No known gun was left in the save; the starting guns are given");
+        }
+
+        bool Usable(int id) => Known(id) && p.weaponDatas.Exists(w => w.id == id);
+        int fallback = p.weaponDatas.Count > 0 ? p.weaponDatas[0].id : 13;
+        if (!Usable(p.HandA))
+        {
+            Log.Warning($"The main gun {p.HandA} of the save is not an owned gun; gun {fallback} is put in hand");
+            p.HandA = fallback;
+        }
+        if (!Usable(p.HandB))
+        {
+            Log.Warning($"The second gun {p.HandB} of the save is not an owned gun; gun {p.HandA} is put in hand");
+            p.HandB = p.HandA;
+        }
+
+        if (p.Sensitivity is < 0 or > 20)
+        {
+            Log.Warning($"Sensitivity {p.Sensitivity} of the save is outside 0 to 20; it is set to {DefaultSensitivity}");
+            p.Sensitivity = DefaultSensitivity;
+        }
+        if (p.gold < 0)
+        {
+            Log.Warning($"Gold {p.gold} of the save is negative; it is set to 0");
+            p.gold = 0;
+        }
+        if (p.diamond < 0)
+        {
+            Log.Warning($"Diamonds {p.diamond} of the save are negative; they are set to 0");
+            p.diamond = 0;
+        }
+        int last = Math.Min(LastProgress, Data.SceneData.Count == 0 ? LastProgress : Data.SceneData.Max(s => s.Scene));
+        if (p.wave < 1 || p.wave > last)
+        {
+            int wave = Math.Clamp(p.wave, 1, last);
+            Log.Warning($"Level {p.wave} of the save is outside 1 to {last}; it is set to {wave}");
+            p.wave = wave;
+        }
+    }
+
     static void Pad(List<int> list, int length)
     {
         while (list.Count < length) list.Add(0);

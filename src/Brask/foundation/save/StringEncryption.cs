@@ -27,6 +27,22 @@ public static class StringEncryption
         }
     }
 
+    /// <summary>
+    /// What is wrong with the "SaveKey" and "SaveIV" settings for DES (a key of fewer than 8 characters or whose
+    /// first 8 are not 8 bytes, a vector that is not 16 hex digits); null when both are usable.
+    /// </summary>
+    public static string? SettingsProblem()
+    {
+        string key = Brask.Foundation.Data.Constant.DussecretKey;
+        string iv = Settings.Get("SaveIV", DefaultIV).Trim();
+        var problems = new List<string>();
+        if (key.Length < 8 || Encoding.UTF8.GetByteCount(key[..8]) != 8)
+            problems.Add("SaveKey must start with 8 single-byte characters");
+        if (iv.Length != 16 || !iv.All(Uri.IsHexDigit))
+            problems.Add("SaveIV must be 16 hex digits");
+        return problems.Count == 0 ? null : string.Join("; ", problems);
+    }
+
     /// <summary>The Base64 text of the encrypted UTF-8 bytes, or <paramref name="encryptString"/> unchanged when encryption fails (logged).</summary>
     public static string EncryptDES(string encryptString, string encryptKey) =>
         TryEncrypt(encryptString, encryptKey, out var result) ? result : encryptString;

@@ -36,5 +36,7 @@ public static class GameStartUp
 
         if (GameMananger._instance is null) GameMananger.Create();
         if (AdManager.Instance is null) AdManager.Create();
+        _ = LogServerManager.Instance;
+        IOSPush.Create();
     }
 }

@@ -142,7 +142,7 @@ public sealed class BattleEndTests
         Assert.Equal(4, hero.bulletcount);
         Assert.Same(counters, game.Controller.GetGameData);   // one record for the whole chain
         Assert.Equal(1, counters!.killCount);
-        Assert.Contains(LogServerManager.Instance.sent, e => e.name == "进入Hero关卡" && e.type == "");
+        Assert.True(game.Logs.Contains("Event record '进入Hero关卡' type null"));
 
         game.Controller.WaveDataReset();     // the loading screen lets the next level in
         game.Controller.GameOver(false);

@@ -21,8 +21,7 @@ public sealed class CurrencyTests
         Assert.Equal(700, game.Save.gold);
         Assert.Equal(800, game.Save.fighting);
         Assert.Equal(new[] { "FreshMainGold", "FreshMainFight", "GoldAndDiamond True" }, calls);
-        var score = Assert.Single(LogServerManager.Instance.sent, e => e.path == LogServerManager.ScorePath);
-        Assert.Equal(800, score.value);
+        Assert.Single(game.Logs.Entries, e => e.Message.StartsWith($"Ranking upload {LogServerManager.UpdateScorePath} score 800", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -35,7 +34,7 @@ public sealed class CurrencyTests
 
         Assert.Equal((50, 40), (game.Save.gold, game.Save.fighting));
         Assert.Equal(new[] { "FreshMainGold", "FreshMainFight" }, calls);
-        Assert.Single(LogServerManager.Instance.sent, e => e.path == LogServerManager.ScorePath);
+        Assert.Single(game.Logs.Entries, e => e.Message.StartsWith($"Ranking upload {LogServerManager.UpdateScorePath} score 40", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -50,7 +49,7 @@ public sealed class CurrencyTests
         Assert.Equal(40, game.Save.fighting);
         Assert.Equal((1, 250, 2), (game.Controller.WhitchRewardShow, game.Controller.NeedShowMoney, game.Controller.GiveEquipNum));
         Assert.Equal(new[] { "FreshMainGold" }, calls);
-        Assert.Empty(LogServerManager.Instance.sent);
+        Assert.False(game.Logs.Contains("Ranking upload"));
         Assert.Equal(1, AudioMananger.GetAudioMananger().AudioDictionary["GetMoney"]);
         var popUp = UiMananger.Get.GetUibasic(ClassEnum.UIType.UIMoneyPanel);
         Assert.True(popUp is not null && popUp.gameObject.activeSelf);

@@ -137,8 +137,7 @@ public class ResultsScreenTests
         Assert.Equal(next, e["next_stage_id"]);
         Assert.Equal("0", e["time"]);
         Assert.Equal(result, e["result"]);
-        var sent = Brask.Services.LogServerManager.Instance.sent.Last();
-        Assert.Equal((stage, value), (sent.name, sent.value));
+        Assert.True(game.Logs.Contains($"Stage record '{stage}' result {value}"));
     }
 
     [Theory]

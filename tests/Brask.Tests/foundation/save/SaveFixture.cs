@@ -49,6 +49,8 @@ public abstract class SaveFixture : GameTest
         public int GetOfflineearnings { get; set; }
         public int Synced;
         public void SynBoxData() => Synced++;
+        public readonly List<string> Tips = new();
+        public void ShowTips(string content) => Tips.Add(content);
     }
 
     protected sealed class FakeAdPlayer : IAdManager

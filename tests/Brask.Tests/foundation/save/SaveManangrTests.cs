@@ -179,8 +179,10 @@ public sealed class SaveManangrTests : SaveFixture
         Assert.Equal(new[] { 14 }, p.weaponDatas.Select(w => w.id));
         Assert.True(Logs.Contains("Gun 25 is marked unlocked"));
 
-        WriteSaveJson("""{"wave":2,"weaponDatas":[{"id":40,"lv":1,"count":0,"grade":1}]}""");
-        Assert.Equal(40, Boot().PlayerInfo.weaponDatas.Single().id);    // kept, not lost
+        WriteSaveJson("""{"wave":2,"HandA":40,"HandB":40,"weaponDatas":[{"id":40,"lv":1,"count":0,"grade":1}]}""");
+        var q = Boot().PlayerInfo;
+        Assert.Equal(new[] { 13, 14 }, q.weaponDatas.Select(w => w.id));   // nothing usable was left: the starting guns
+        Assert.Equal((13, 13), (q.HandA, q.HandB));
         Assert.True(Logs.Contains("Owned gun 40 is not in the gun table"));
     }
 
@@ -265,18 +267,28 @@ public sealed class SaveManangrTests : SaveFixture
     }
 
     [Theory]
-    [InlineData("short", null)]
-    [InlineData(Key, "xyz")]
-    public void An_encryption_failure_is_logged_and_the_record_is_written_as_plain_text(string key, string? iv)
+    [InlineData("short", null, "SaveKey")]
+    [InlineData(Key, "xyz", "SaveIV")]
+    [InlineData(Key, "5c9e03a7f1d26b4g", "SaveIV")]
+    public void A_key_or_vector_unfit_for_DES_is_a_settings_error_and_the_save_is_left_alone(string key, string? iv, string named)
     {
+        Returning(p => p.gold = 9);
+        string before = File.ReadAllText(SaveFile);
         Settings.Set("SaveKey", key);
         Settings.Set("SaveIV", iv);
-        var save = SaveManangr.Get;
-        Assert.True(Logs.Contains("Save encryption failed", LogLevel.Error));
-        Assert.StartsWith("{\"wave\":1", File.ReadAllText(SaveFile));
-        save.PlayerInfo.gold = 9;
+        var controller = new FakeController();
+        SaveManangr.Controller = controller;
+
+        var save = Boot();
+        Assert.True(Logs.Contains("Settings error: " + named, LogLevel.Error));
+        Assert.True(save.SaveFailing);
         save.ManualSave();
-        Assert.Equal(9, Boot().PlayerInfo.gold);      // the plain text loads back
+        Assert.Equal(before, File.ReadAllText(SaveFile));  // neither read as corrupt nor overwritten
         Assert.Empty(Corrupt);
+        Assert.NotEmpty(controller.Tips);
+
+        Settings.Set("SaveKey", null);
+        Settings.Set("SaveIV", null);
+        Assert.Equal(9, Boot().PlayerInfo.gold);
     }
 }

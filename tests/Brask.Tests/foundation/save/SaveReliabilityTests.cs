@@ -51,7 +51,6 @@ public sealed class SaveReliabilityTests : SaveFixture
     [InlineData("")]
     [InlineData("not base64 and not json")]
     [InlineData("{\"wave\":")]
-    [InlineData("{\"wave\":\"many\"}")]
     [InlineData("[1,2,3]")]
     [InlineData("null")]
     public void An_unreadable_save_is_kept_aside_and_the_game_starts_anew(string content)
@@ -96,13 +95,49 @@ public sealed class SaveReliabilityTests : SaveFixture
     }
 
     [Fact]
-    public void A_missing_save_with_a_backup_uses_the_backup()
+    public void Deleting_the_save_starts_a_new_player_even_with_a_backup_beside_it()
     {
         Returning(p => p.gold = 5);
         Returning(p => p.gold = 6);
         File.Delete(SaveFile);
-        Assert.Equal(5, Boot().PlayerInfo.gold);
+        Assert.Equal(0, Boot().PlayerInfo.gold);
         Assert.Empty(Corrupt);
+        Assert.Equal(0, Boot().PlayerInfo.gold);           // the new player's file, not the old backup, is read next time
+    }
+
+    [Fact]
+    public void A_save_that_a_wrong_key_could_not_open_comes_back_when_the_key_is_right()
+    {
+        Returning(p => p.gold = 111);
+        Returning(p => p.gold = 222);
+
+        Settings.Set("SaveKey", "11112222");              // wrong, but a usable DES key
+        var stranger = Boot().PlayerInfo;
+        Assert.Equal(0, stranger.gold);                    // both files kept aside; a new player starts
+        Assert.Equal(2, Directory.GetFiles(DataDir, "BraskData*.corrupt-*").Length);
+
+        Settings.Set("SaveKey", null);
+        Assert.Equal(222, Boot().PlayerInfo.gold);         // the newest kept-aside file that reads: the save, not its backup
+        Assert.True(Logs.Contains("reads; it is used", LogLevel.Warning));
+        Assert.Equal(222, Boot().PlayerInfo.gold);         // and it is the save file again
+    }
+
+    [Theory]
+    [InlineData("{\"wave\":5.0,\"gold\":77}", "wave")]
+    [InlineData("{\"wave\":\"5\",\"gold\":77}", "wave")]
+    [InlineData("{\"wave\":null,\"gold\":77}", "wave")]
+    [InlineData("{\"MusicOpen\":1,\"gold\":77}", "MusicOpen")]
+    [InlineData("{\"gold\":77,\"FrizeData\":{\"FrizeCount\":\"x\",\"Mincdtime\":5}}", "FrizeData.FrizeCount")]
+    [InlineData("{\"gold\":77,\"WeaponLevelDamageList\":[1,\"two\",3]}", "WeaponLevelDamageList[1]")]
+    public void One_value_of_the_wrong_kind_costs_only_its_field(string json, string field)
+    {
+        WriteSaveJson(json);
+        var p = Boot().PlayerInfo;
+        Assert.Equal(77, p.gold);
+        Assert.Empty(Corrupt);
+        Assert.True(Logs.Contains($"Save value {field} =", LogLevel.Error));
+        if (field == "FrizeData.FrizeCount") Assert.Equal((3, 5), (p.FrizeData.FrizeCount, p.FrizeData.Mincdtime));
+        if (field.StartsWith("WeaponLevelDamageList", StringComparison.Ordinal)) Assert.Equal(new[] { 1, 0, 3 }, p.WeaponLevelDamageList.Take(3));
     }
 
     [Fact]

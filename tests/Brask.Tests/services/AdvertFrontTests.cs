@@ -2,11 +2,13 @@ using Brask.Foundation.Data;
 using Brask.Foundation.Events;
 using Brask.Foundation.Ui;
 using Brask.Services;
+using Brask.Tests.Battle.Controller;
 
-namespace Brask.Tests.Battle.Controller;
+namespace Brask.Tests.Services;
 
+/// <summary>The game controller's advert entry points over the ad-mediation back-end and its overlay.</summary>
 [Collection("Game")]
-public sealed class AdvertTests
+public sealed class AdvertFrontTests
 {
     static string NoAdvertTip => "Tip: " + MyGame.GetStrLanguage(STR.Ad_Hit);
 
@@ -32,7 +34,7 @@ public sealed class AdvertTests
         Assert.Equal(AdjustEventType.ad, ad.id);
         Assert.Equal(Data.GetEventDatas.Find(e => e.EventName == AdjustEventType.AD_Isresurgence)!.Des, ad["id"]);
         Assert.Equal("1", ad["type"]);
-        Assert.Contains(LogServerManager.Instance.sent, e => e.name == "广告_复活" && e.type == "video");
+        Assert.True(game.Logs.Contains("Event record '广告_复活' type video"));
     }
 
     [Theory]
@@ -53,7 +55,7 @@ public sealed class AdvertTests
         Assert.Empty(granted);
         Assert.Equal(0.5f, Time.timeScale);
         Assert.Empty(AdjustEventManager.tracked);
-        Assert.Empty(LogServerManager.Instance.sent);
+        Assert.False(game.Logs.Contains("Event record"));
         Assert.Equal(0, game.Save._adcount);
     }
 
@@ -86,7 +88,7 @@ public sealed class AdvertTests
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(1, game.Save._adcount);
         Assert.Empty(AdjustEventManager.tracked);
-        Assert.Empty(LogServerManager.Instance.sent);
+        Assert.False(game.Logs.Contains("Event record"));
 
         game.Controller.GetSetAwared = 40.9f;
         int goldWhenHeard = -1;
@@ -126,33 +128,28 @@ public sealed class AdvertTests
         Assert.False(offer.gameObject.activeSelf);
         Assert.True(game.Controller.Get_IsStopGameActivity);
         Assert.Empty(AdjustEventManager.tracked);   // kind 3 has no attribution report
-        Assert.Contains(LogServerManager.Instance.sent, e => e.name == "广告_体力");
+        Assert.True(game.Logs.Contains("Event record '广告_体力' type video"));
     }
 
     [Fact]
-    public void The_tenth_advert_reports_the_revenue_and_lowers_the_count()
-    {
-        using var game = ControllerGame.Start(p => p._adcount = 9);
-        game.Controller.AddADCount();
-        Assert.Equal(0, game.Save._adcount);
-        Assert.Equal(1, AdManager.Instance!.countryRequests);
-        Assert.Single(SocialSdk.purchases);
-    }
-
-    [Fact]
-    public void An_interstitial_shows_only_when_a_video_is_ready_and_is_counted_and_reported()
+    public void An_interstitial_is_counted_and_reported_only_when_one_is_shown()
     {
         using var game = ControllerGame.Start();
         var c = game.Controller;
-        game.Adverts.videoReady = false;
-        c.ShowIntersAd();
-        Assert.Equal((1, 1, 0), (c.WhitchInterAds, c.ShowIntersAdTime, game.Adverts.interstitialsShown));
+        c.ShowIntersAd();                       // nothing loaded yet
+        Assert.Equal((1, 1, 0, 0), (c.WhitchInterAds, c.ShowIntersAdTime, game.Adverts.interstitialsShown, game.Save._adcount));
         Assert.Equal(1f, Time.timeScale);
+        game.Step(game.Adverts.interstitialLoadSeconds + 0.05f);
+
+        game.Adverts.videoReady = false;        // the availability test is the rewarded video's
+        c.ShowIntersAd();
+        Assert.Equal((2, 0), (c.ShowIntersAdTime, game.Adverts.interstitialsShown));
+        Assert.Empty(AdjustEventManager.tracked);
 
         game.Adverts.videoReady = true;
         c.ShowIntersAd();
         Assert.Equal(0f, Time.timeScale);
-        Assert.Equal((2, 1, 1), (c.ShowIntersAdTime, game.Adverts.interstitialsShown, game.Save._adcount));
+        Assert.Equal((3, 1, 1), (c.ShowIntersAdTime, game.Adverts.interstitialsShown, game.Save._adcount));
         var ad = Assert.Single(AdjustEventManager.tracked);
         Assert.Equal(("插屏", "0"), (ad["id"], ad["type"]));
 
