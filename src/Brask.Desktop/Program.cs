@@ -8,7 +8,8 @@ namespace Brask.Desktop;
 /// saves the screen and exits (the same as the settings Screenshot and ScreenshotSeconds); --scene NAME starts in
 /// another scene (the setting StartScene), such as the 3D test scene "Test3D"; --panel KIND opens a panel over the
 /// hub once it has loaded (the setting OpenPanel, see <see cref="PanelAtStart"/>); --autoplay lets a scripted player
-/// play level 1 from the hub to the results and back, then exit (the setting AutoPlay; see <see cref="AutoPlayer"/>).
+/// play level 1 from the hub to the results and back, then exit (the setting AutoPlay; see <see cref="AutoPlayer"/>);
+/// --autoplay-equip drags items on the equipment screen, then exits (the setting AutoPlayEquip; see <see cref="EquipAutoPlayer"/>).
 /// </summary>
 public static class Program
 {
@@ -40,7 +41,10 @@ public static class Program
             }
             var options = WindowOptions.FromSettings(BraskGame.Title, start);
             if (AutoPlayer.FromSettings() is { } player) options = options with { beforeStep = player.Step };
-            if (PanelAtStart.FromSettings() is { } panel) options = options with { beforeStep = options.beforeStep + panel.Step };
+            var equipPlayer = EquipAutoPlayer.FromSettings();
+            if (equipPlayer is not null) options = options with { beforeStep = options.beforeStep + equipPlayer.Step };
+            if (PanelAtStart.FromSettings(equipPlayer is null ? null : nameof(Brask.Foundation.Data.ClassEnum.UIType.UIEquipPanel)) is { } panel)
+                options = options with { beforeStep = panel.Step + options.beforeStep };
             return WindowHost.Run(options);
         }
         catch (Exception ex)
@@ -64,6 +68,11 @@ public static class Program
                 Settings.Set("AutoPlay", "true");
                 continue;
             }
+            if (args[i] == "--autoplay-equip")
+            {
+                Settings.Set("AutoPlayEquip", "true");
+                continue;
+            }
             string? key = args[i] switch
             {
                 "--screenshot" => "Screenshot",
@@ -74,7 +83,7 @@ public static class Program
             };
             if (key is null || i + 1 >= args.Length)
             {
-                Log.Error($"Unknown or incomplete option '{args[i]}'. Options: --screenshot FILE.png --seconds S --scene NAME --panel KIND --autoplay");
+                Log.Error($"Unknown or incomplete option '{args[i]}'. Options: --screenshot FILE.png --seconds S --scene NAME --panel KIND --autoplay --autoplay-equip");
                 return false;
             }
             Settings.Set(key, args[++i]);
