@@ -153,7 +153,9 @@ public sealed class AutoPlayer
     {
         Release();
         int after = SaveManangr.Get.PlayerInfo.gold;
-        Log.Info($"AutoPlay: back on the hub; gold {_goldBefore} -> {after}");
+        // what the save file holds now, before the quit writes it again: the paid result must already be there
+        string saved = IOhelper.GteData<PlayerInfo>(Constant.SavePaht)?.gold.ToString(CultureInfo.InvariantCulture) ?? "unreadable";
+        Log.Info($"AutoPlay: back on the hub; gold {_goldBefore} -> {after}; saved {saved}");
         _screenshot(Path.Combine(_folder, HubShot));
         if (after > _goldBefore)
         {
@@ -209,7 +211,7 @@ public sealed class AutoPlayer
 
         var con = PlayerCon._instance;
         var camera = con?.camera;
-        if (con is null || camera is null || con.isDead || !PlayerLinks.SetPlayerCamearRo || Time.timeScale == 0f)
+        if (con is null || camera is null || con.isDead || Brask.Battle.Controller.GameMananger._instance?.SetPlayerCamearRo != true || Time.timeScale == 0f)
         {
             Release();
             return;
@@ -294,9 +296,12 @@ public sealed class AutoPlayer
         _waitUntil = Now + 0.5f;
     }
 
+    /// <summary>The crosshair is red: it rests on an enemy.</summary>
+    static bool CrosshairOnTarget() => UICon.instance?.sightBeadImage is { } bead && bead.color == Color.red;
+
     void TakeBattleShot(Camera camera)
     {
-        if (_battleShot || Now - _stageStart < 2f || !_held || !PlayerLinks.CrosshairOnTarget) return;
+        if (_battleShot || Now - _stageStart < 2f || !_held || !CrosshairOnTarget()) return;
         int onScreen = 0;
         foreach (var npc in OpenEnemies())
         {

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
 using Brask.Engine;
 using Brask.Engine.Raylib;
 
@@ -6,28 +8,63 @@ namespace Brask.Desktop;
 /// <summary>
 /// Starts the game in a desktop window. Options: --screenshot FILE.png --seconds S runs S seconds of frames,
 /// saves the screen and exits (the same as the settings Screenshot and ScreenshotSeconds); --scene NAME starts in
-/// another scene (the setting StartScene), such as the 3D test scene "Test3D"; --panel KIND opens a panel over the
-/// hub once it has loaded (the setting OpenPanel, see <see cref="PanelAtStart"/>); --autoplay lets a scripted player
-/// play level 1 from the hub to the results and back, then exit (the setting AutoPlay; see <see cref="AutoPlayer"/>);
+/// another scene (the setting StartScene), such as the 3D test scene "Test3D"; --level N plays level N when the
+/// start scene is a battle scene (the setting Level); --frames N runs N frames without the frame cap, logs the
+/// mean and 99th-percentile frame time and exits (the setting Frames); --autoplay lets a scripted player play
+/// level 1 from the hub to the results and back, then exit (the setting AutoPlay; see <see cref="AutoPlayer"/>);
+/// --panel KIND opens a panel over the hub once it has loaded (the setting OpenPanel, see <see cref="PanelAtStart"/>);
 /// --autoplay-equip drags items on the equipment screen, then exits (the setting AutoPlayEquip; see <see cref="EquipAutoPlayer"/>).
+/// Only one copy runs on a data directory (see <see cref="InstanceLock"/>). Closing the window, SIGTERM and SIGINT
+/// all take the quit path, which saves the player's progress.
 /// </summary>
 public static class Program
 {
+    /// <summary>Exit code of a bad option or setting.</summary>
+    public const int BadOptions = 2;
+
+    /// <summary>Exit code when another copy of the game holds the data directory.</summary>
+    public const int AlreadyRunning = 3;
+
+    /// <summary>Exit code given by a quit signal, 0 until one arrives (written by the signal handler's thread).</summary>
+    static volatile int _quitSignal;
+
     public static int Main(string[] args)
     {
         var stderrGate = new object();
         Log.AddSink(e => { lock (stderrGate) Console.Error.WriteLine(Log.Format(e)); });
+        // Lines written before the log file is open (a malformed settings file) are held and written to it once open.
+        var early = new List<LogEntry>();
+        Action<LogEntry> hold = e => { lock (early) early.Add(e); };
+        Log.AddSink(hold);
 
-        if (!ReadArguments(args)) return 2;
+        if (!ReadArguments(args)) return BadOptions;
         Settings.Load(AppContext.BaseDirectory);
         Device.ResetDataPath(); // the data directory may come from a settings file just read
 
-        using var file = FileLogSink.Open(Path.Combine(Device.persistentDataPath, "Brask.log"));
-        if (file is not null) Log.AddSink(file.Write);
-        Log.Info($"{BraskGame.Title} {Device.version} starting; data in {Device.persistentDataPath}");
+        using var instance = InstanceLock.Take(Device.persistentDataPath, out string lockProblem);
+        if (instance is null)
+        {
+            Log.RemoveSink(hold);
+            Log.Error(lockProblem);
+            Log.ClearSinks();
+            return AlreadyRunning;
+        }
 
+        using var file = FileLogSink.Open(Path.Combine(Device.persistentDataPath, "Brask.log"));
+        Log.RemoveSink(hold);
+        if (file is not null)
+        {
+            lock (early) foreach (var e in early) file.Write(e);
+            Log.AddSink(file.Write);
+        }
+        Log.Info($"{BraskGame.Title} {Device.version} starting; data in {Device.persistentDataPath}");
+        if (lockProblem.Length > 0) Log.Warning(lockProblem);
+
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
         try
         {
+            if (!CheckSettings(out var frames)) return BadOptions;
             BraskGame.RegisterScenes();
             // StartScene=UiTestCanvas opens the widget test canvas, StartScene=Test3D the 3D test scene, StartScene=GunViewTest a gun in first-person view, instead of the game
             SceneManager.Register(Brask.Engine.UI.UITestCanvas.SceneName, Brask.Engine.UI.UITestCanvas.Build);
@@ -39,12 +76,20 @@ public static class Program
                 Log.Error($"No scene named '{start}' (setting StartScene); starting {BraskGame.FirstScene}");
                 start = BraskGame.FirstScene;
             }
-            var options = WindowOptions.FromSettings(BraskGame.Title, start);
-            if (AutoPlayer.FromSettings() is { } player) options = options with { beforeStep = player.Step };
+            var options = WindowOptions.FromSettings(BraskGame.Title, start) with { frames = frames };
+            var player = AutoPlayer.FromSettings();
             var equipPlayer = EquipAutoPlayer.FromSettings();
-            if (equipPlayer is not null) options = options with { beforeStep = options.beforeStep + equipPlayer.Step };
-            if (PanelAtStart.FromSettings(equipPlayer is null ? null : nameof(Brask.Foundation.Data.ClassEnum.UIType.UIEquipPanel)) is { } panel)
-                options = options with { beforeStep = panel.Step + options.beforeStep };
+            var panel = PanelAtStart.FromSettings(equipPlayer is null ? null : nameof(Brask.Foundation.Data.ClassEnum.UIType.UIEquipPanel));
+            options = options with
+            {
+                beforeStep = () =>
+                {
+                    if (_quitSignal != 0) WindowHost.RequestClose(_quitSignal);
+                    panel?.Step();
+                    player?.Step();
+                    equipPlayer?.Step();
+                },
+            };
             return WindowHost.Run(options);
         }
         catch (Exception ex)
@@ -56,6 +101,14 @@ public static class Program
         {
             Log.ClearSinks();
         }
+    }
+
+    /// <summary>SIGTERM or SIGINT: the window closes after the frame it is drawing, through the quit path (which saves).</summary>
+    static void OnQuitSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Log.Info($"{context.Signal} received; quitting");
+        _quitSignal = context.Signal == PosixSignal.SIGINT ? 130 : 143;
     }
 
     /// <summary>Turns the command-line options into settings; false (after saying why) on a bad option.</summary>
@@ -78,16 +131,76 @@ public static class Program
                 "--screenshot" => "Screenshot",
                 "--seconds" => "ScreenshotSeconds",
                 "--scene" => "StartScene",
+                "--level" => "Level",
+                "--frames" => "Frames",
                 "--panel" => "OpenPanel",
                 _ => null,
             };
             if (key is null || i + 1 >= args.Length)
             {
-                Log.Error($"Unknown or incomplete option '{args[i]}'. Options: --screenshot FILE.png --seconds S --scene NAME --panel KIND --autoplay --autoplay-equip");
+                Log.Error($"Unknown or incomplete option '{args[i]}'. Options: --screenshot FILE.png --seconds S --scene NAME --level N --frames N --panel KIND --autoplay --autoplay-equip");
                 return false;
             }
             Settings.Set(key, args[++i]);
         }
         return true;
+    }
+
+    /// <summary>
+    /// Refuses settings that would make the run hang or fail late: a screenshot time that is not a finite number of
+    /// seconds from 0 up, a frame count or level that is not a whole number from 1 up, a screenshot path that is not a
+    /// writable .png file. Each refusal is logged; false when any was refused.
+    /// </summary>
+    internal static bool CheckSettings(out int? frames)
+    {
+        bool ok = true;
+        frames = null;
+        if (Settings.GetRaw("ScreenshotSeconds") is { } seconds
+            && !(float.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && float.IsFinite(s) && s >= 0f))
+        {
+            Log.Error($"--seconds (setting ScreenshotSeconds) must be a number of seconds from 0 up; '{seconds}' is refused");
+            ok = false;
+        }
+        if (Settings.GetRaw("Frames") is { } count)
+        {
+            if (int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0) frames = n;
+            else
+            {
+                Log.Error($"--frames (setting Frames) must be a whole number from 1 up; '{count}' is refused");
+                ok = false;
+            }
+        }
+        if (Settings.GetRaw("Level") is { } level && level.Length > 0
+            && !(int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out int l) && l > 0))
+        {
+            Log.Error($"--level (setting Level) must be a level number from 1 up; '{level}' is refused");
+            ok = false;
+        }
+        if (Settings.GetRaw("Screenshot") is { } shot && !string.IsNullOrWhiteSpace(shot) && ScreenshotProblem(shot) is { } problem)
+        {
+            Log.Error($"--screenshot (setting Screenshot) {shot}: {problem}");
+            ok = false;
+        }
+        return ok;
+    }
+
+    /// <summary>Why a screenshot cannot be written to <paramref name="path"/>, or null: the file is made (and removed) to find out.</summary>
+    static string? ScreenshotProblem(string path)
+    {
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return "only .png files are made";
+        try
+        {
+            string full = Path.GetFullPath(path);
+            if (Directory.Exists(full)) return "it is a folder";
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            bool existed = File.Exists(full);
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite)) { }
+            if (!existed) File.Delete(full);
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"it cannot be written ({ex.Message})";
+        }
     }
 }

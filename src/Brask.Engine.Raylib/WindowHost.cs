@@ -80,15 +80,17 @@ public static class WindowHost
         var focus = new FocusWatch();
         int appliedFps = -1;
         double elapsed = 0;
+        var timing = options.frames is { } count ? new FrameTiming(count) : null;
 
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
         if (options.startScene is not null) SceneManager.LoadScene(options.startScene);
 
         while (!WindowShouldClose())
         {
-            if (Time.targetFrameRate != appliedFps)
+            int wantedFps = timing is null ? Time.targetFrameRate : 0;
+            if (wantedFps != appliedFps)
             {
-                appliedFps = Time.targetFrameRate;
+                appliedFps = wantedFps;
                 SetTargetFPS(Math.Max(0, appliedFps));
             }
 
@@ -119,6 +121,12 @@ public static class WindowHost
                 return saved ? 0 : 1;
             }
             EndDrawing();
+            if (timing is not null && timing.Tick())
+            {
+                Log.Info(timing.Report());
+                Runtime.NotifyApplicationQuit();
+                return 0;
+            }
             if (_closeRequest is { } code)
             {
                 Runtime.NotifyApplicationQuit();

@@ -23,6 +23,12 @@ public sealed record WindowOptions
     public float screenshotSeconds { get; init; } = 2f;
 
     /// <summary>
+    /// When set, the window runs this many frames without the frame-rate cap, logs the mean and the 99th-percentile
+    /// frame time and closes (exit code 0): the cost of a frame, measured in the window.
+    /// </summary>
+    public int? frames { get; init; }
+
+    /// <summary>
     /// Called every frame after the window's own input has been fed and before the runtime steps, so that what it
     /// feeds wins (a scripted player). It may ask for a screenshot or the end of the run through
     /// <see cref="WindowHost.RequestScreenshot"/> and <see cref="WindowHost.RequestClose"/>.
@@ -43,8 +49,15 @@ public sealed record WindowOptions
             width = Size(Settings.GetInt("WindowWidth", DefaultWidth), DefaultWidth),
             height = Size(Settings.GetInt("WindowHeight", DefaultHeight), DefaultHeight),
             screenshotPath = string.IsNullOrWhiteSpace(shot) ? null : Path.GetFullPath(shot),
-            screenshotSeconds = MathF.Max(0f, Settings.GetFloat("ScreenshotSeconds", 2f)),
+            screenshotSeconds = Seconds(Settings.GetFloat("ScreenshotSeconds", 2f)),
         };
+    }
+
+    static float Seconds(float value)
+    {
+        if (float.IsFinite(value) && value >= 0f) return value;
+        Log.Warning(string.Create(CultureInfo.InvariantCulture, $"Screenshot seconds {value} is not a finite number from 0 up; using 2"));
+        return 2f;
     }
 
     static int Size(int value, int fallback)

@@ -89,7 +89,7 @@ public sealed class AutoPlayerTests
     {
         using var run = new Run();
         var game = run.Game;
-        game.StepUntil(() => Brask.Engine.Object.IsAlive(PlayerMove.playerMove) && PlayerLinks.SetPlayerCamearRo, maxSeconds: 60f, run.Player.Step);
+        game.StepUntil(() => Brask.Engine.Object.IsAlive(PlayerMove.playerMove) && game.Controller.SetPlayerCamearRo, maxSeconds: 60f, run.Player.Step);
         PlayerMove.playerMove!.damage(1_000_000f); // before the first kill: the lost battle pays nothing
 
         game.StepUntil(() => run.Player.ExitCode is not null, maxSeconds: 60f, run.Player.Step);
@@ -123,7 +123,7 @@ public sealed class AutoPlayerTests
     {
         using var run = new Run();
         var game = run.Game;
-        game.StepUntil(() => Brask.Battle.Waves.WaveMnanger._instance?.targetList.Count > 0 && PlayerLinks.SetPlayerCamearRo
+        game.StepUntil(() => Brask.Battle.Waves.WaveMnanger._instance?.targetList.Count > 0 && game.Controller.SetPlayerCamearRo
             && Camera.main is not null, maxSeconds: 60f, run.Player.Step);
         var con = PlayerCon._instance!;
 

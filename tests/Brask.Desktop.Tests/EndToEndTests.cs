@@ -21,7 +21,7 @@ public sealed partial class EndToEndTests : IDisposable
         catch (IOException) { }
     }
 
-    [GeneratedRegex(@"AutoPlay: back on the hub; gold (\d+) -> (\d+)")]
+    [GeneratedRegex(@"AutoPlay: back on the hub; gold (\d+) -> (\d+); saved (\d+)")]
     private static partial Regex GoldLine();
 
     [DisplayFact]
@@ -48,6 +48,7 @@ public sealed partial class EndToEndTests : IDisposable
         int before = int.Parse(gold.Groups[1].Value, CultureInfo.InvariantCulture);
         int after = int.Parse(gold.Groups[2].Value, CultureInfo.InvariantCulture);
         Assert.True(after > before, $"gold {before} -> {after}");
+        Assert.Equal(after, int.Parse(gold.Groups[3].Value, CultureInfo.InvariantCulture));   // in the file while the game still runs
 
         var saved = IOhelper.GteData<PlayerInfo>(data);
         Assert.NotNull(saved);

@@ -1,3 +1,4 @@
+using Brask.Battle.Context;
 using Brask.Battle.Enemies;
 using Brask.Battle.Player;
 using Brask.Battle.Waves;
@@ -32,6 +33,32 @@ public sealed partial class GameDriver
         var row = Data.GetSceneData(level) ?? throw new InvalidOperationException($"No level row {level}");
         SceneManager.LoadScene(row.SceneName);
         StepFrames(2);
+    }
+
+    /// <summary>
+    /// The battle being played; when there is none, one is begun for parts placed by the test itself, belonging to the
+    /// game controller's run when there is one, else to <paramref name="run"/> (a new <see cref="TestRun"/> if none is given).
+    /// </summary>
+    public BattleContext BeginBattle(IBattleRun? run = null) =>
+        BattleContext.Current ?? BattleContext.Begin(run ?? (Brask.Battle.Controller.GameMananger._instance as IBattleRun) ?? new TestRun());
+
+    /// <summary>Puts a recorder in front of the current battle's screen (begun if need be) and returns it.</summary>
+    public BattleScreenRecorder RecordScreen()
+    {
+        var battle = BeginBattle();
+        var recorder = new BattleScreenRecorder(battle.Screen);
+        battle.Join(recorder);
+        return recorder;
+    }
+
+    /// <summary>The player's tracers flying now: those of the run's pool shown and not yet landed.</summary>
+    public static int TracersInFlight()
+    {
+        if (!IsAlive(ResourcesPool._instance)) return 0;
+        int n = 0;
+        foreach (var tracer in ResourcesPool._instance!.bulletDic[ClassEnum.BulletType.Bullet])
+            if (IsAlive(tracer) && tracer.activeSelf && tracer.GetComponent<Bullet>() is { Renderer.enabled: true }) n++;
+        return n;
     }
 
     /// <summary>Makes <paramref name="level"/> the current level.</summary>

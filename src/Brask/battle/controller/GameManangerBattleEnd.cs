@@ -1,3 +1,5 @@
+using Brask.Battle.Context;
+using Brask.Battle.Hero.Skill;
 using System.Collections;
 using Brask.Foundation.Data;
 using Brask.Services;
@@ -81,12 +83,13 @@ public sealed partial class GameMananger
     /// <summary>A hero win inside a chapter: the hit points and the main gun's clip carry over, and the next level loads.</summary>
     void NextHeroLevel()
     {
-        var hero = HeroChainLink.Hero;
-        if (HeroChainLink.PlayerHp is { } hp) hero.CurrentHp = hp();
+        var hero = SkillMananger.GetHero;
+        var battle = BattleContext.Current;
+        if (battle?.Body is { } body) hero.CurrentHp = body.Hp;
         else Log.Warning("No player body to read the hit points from; the hero's hit points are not carried over");
 
-        int inHand = HeroChainLink.GunInHand?.Invoke() ?? 0;
-        int bullets = HeroChainLink.GunBullets?.Invoke() ?? 0;
+        int inHand = battle?.Rig?.GunInHand ?? 0;
+        int bullets = battle?.Rig?.ClipBullets ?? 0;
         hero.WeaponBulletCount = inHand == playerInfo.HandA && bullets >= 1 ? bullets : 0;
         hero.bulletcount += 1;
 

@@ -1,3 +1,4 @@
+using Brask.Battle.Context;
 using Brask.Battle.Player;
 using Brask.Foundation.Assets;
 using Brask.Foundation.Audio;
@@ -55,7 +56,7 @@ public class Bullet : Behaviour
         _flight = null;
         if (_type == ClassEnum.BulletType.HuoJian)
         {
-            PlayerMoveGunLink.CamearShakePos?.Invoke();
+            BattleContext.Current?.Rig?.CamearShakePos();
             AudioMananger.GetAudioMananger().SoundPlay(DBMusic.HuoJianBaoZa, 1f, gameObject);
         }
         MovePar?.Stop();

@@ -1,3 +1,4 @@
+using Brask.Battle.Context;
 using Brask.Battle.Player;
 using Brask.Battle.Waves;
 using Brask.Foundation.Assets;
@@ -212,7 +213,7 @@ public class NpcBasic : Behaviour
             g.MoveYTo(downY, 0.3f).SetEase(Ease.Linear).OnComplete(() =>
             {
                 if (IsAlive(DefaultAK47) && weaponType == ClassEnum.WeaponType.One) DefaultAK47!.SetActive(true);
-                BattleScreenLink.Openflicker?.Invoke();
+                BattleContext.Current?.Screen?.FlashBang();
                 AudioMananger.GetAudioMananger().SoundPlay(DBMusic.FlashBomb);
                 if (IsAlive(g)) g.gameObject.SetActive(false);
                 if (m_hp > 0f) animation?.Play("Idel");
@@ -220,12 +221,21 @@ public class NpcBasic : Behaviour
         });
     }
 
+    /// <summary>
+    /// The enemy a collider belongs to: for a head (named "Head") the enemy its <see cref="ColliderBasic"/> names, else
+    /// the first one upward; for any other collider the enemy on its own object.
+    /// </summary>
+    public static NpcBasic? Of(Collider c) =>
+        c.name == "Head"
+            ? (c.GetComponent<ColliderBasic>()?.GetBasic ?? c.GetComponentInParent<NpcBasic>())
+            : c.GetComponent<NpcBasic>();
+
     /// <summary>Where the enemies aim: the gun controller's eye point, or the player's camera, or the player.</summary>
     public static Vector3 EyePoint()
     {
         var aux = PlayerAuxiliary._instance;
         if (aux is not null && aux.IsTarget) return aux.transform.position + new Vector3(0, 1.2f, 0);
-        var eye = PlayerMoveGunLink.ShotTran?.Invoke();
+        var eye = BattleContext.Current?.Rig?.EyePoint;
         if (eye is not null) return eye.position;
         var body = PlayerMove.playerMove;
         if (body is not null) return body.EyePosition;

@@ -1,3 +1,4 @@
+using Brask.Battle.Context;
 using Brask.Battle.Controller;
 using Brask.Battle.Player;
 using Brask.Battle.Waves;
@@ -61,13 +62,13 @@ public partial class Npc
     public void EliteHit()
     {
         firingRate += Time.deltaTime;
-        if (weaponType == ClassEnum.WeaponType.Huojian) BattleScreenLink.HuoJianPaoTime?.Invoke(firingRate, transform.position);
-        else BattleScreenLink.SpineTime?.Invoke(firingRate, transform.position);
+        if (weaponType == ClassEnum.WeaponType.Huojian) BattleContext.Current?.Screen?.StartCountdown(EnemyCountdown.Rocket, firingRate, transform.position);
+        else BattleContext.Current?.Screen?.StartCountdown(EnemyCountdown.Sniper, firingRate, transform.position);
         if (firingRate >= cd && !EliteHitWaittime)
         {
             EliteHitWaittime = true;
             SpnieHit(damage);
-            BattleScreenLink.HitSpnieShow?.Invoke();
+            BattleContext.Current?.Screen?.FlashHit();
         }
         if (firingRate >= cd + 1f)
         {
@@ -150,11 +151,11 @@ public partial class Npc
         if (m_hp - damege > 0f)
         {
             m_hp -= damege;
-            BattleScreenLink.HpMove?.Invoke(damege, transform.position, false, head);
+            BattleContext.Current?.Screen?.ShowFloatingNumber(damege, transform.position, head ? FloatingNumber.HeadDamage : FloatingNumber.Damage);
         }
         else
         {
-            BattleScreenLink.CloseHitNpcKillNpc?.Invoke();
+            BattleContext.Current?.Screen?.ShowKillMark();
             Die(tag);
             GameMananger._instance?.SetHeadCount(head);
             WaveMnanger._instance?.RemoveTrgetObj(transform);
@@ -169,11 +170,13 @@ public partial class Npc
             Destroy(gameObject, 3f);
             if (SceneData?.GameType == ClassEnum.GameNpcType.Gold)
             {
-                BattleScreenLink.HpMove?.Invoke(Constant.NpcGold, transform.position, true, false);
-                BattleScreenLink.ShowGoldWaveAwared(Constant.NpcGold);
+                var battle = BattleContext.Current;
+                battle?.AddLevelGold(Constant.NpcGold);
+                battle?.Screen?.ShowFloatingNumber(Constant.NpcGold, transform.position, FloatingNumber.Gold);
+                battle?.Screen?.ShowLevelGold(Constant.NpcGold);
             }
         }
-        BattleScreenLink.HpShow?.Invoke(this, 0f, false, false);
+        BattleContext.Current?.Screen?.ShowEnemyBar(this, 0f, EnemyBar.Hit);
     }
 
     /// <summary>Death: a falling clip, out of the wave, no more fire, colliders off.</summary>
@@ -196,6 +199,6 @@ public partial class Npc
         enabled = false;
         if (BoxCollider is not null) BoxCollider.enabled = false;
         if (HeadBoxCollider is not null) HeadBoxCollider.enabled = false;
-        if (NpcType == ClassEnum.NpcType.Elite) BattleScreenLink.CloseTime?.Invoke();
+        if (NpcType == ClassEnum.NpcType.Elite) BattleContext.Current?.Screen?.CloseCountdowns();
     }
 }

@@ -1,3 +1,4 @@
+using Brask.Battle.Context;
 using Brask.Battle.Controller;
 using Brask.Battle.Waves;
 using Brask.Foundation.Audio;
@@ -116,8 +117,8 @@ public class Weapon : Behaviour
         }
         if (!IsFily || ThisNpcBasic is null) return;
         ThisNpcBasic.m_hp = hp;
-        BattleScreenLink.HpMove?.Invoke(damage, transform.position - new Vector3(0f, 1.5f, 0f), false, false);
-        BattleScreenLink.HpShow?.Invoke(ThisNpcBasic, 0f, true, false);
+        BattleContext.Current?.Screen?.ShowFloatingNumber(damage, transform.position - new Vector3(0f, 1.5f, 0f), FloatingNumber.Damage);
+        BattleContext.Current?.Screen?.ShowEnemyBar(ThisNpcBasic, 0f, EnemyBar.DroneHit);
         npcBasic?.HitMove();
     }
 

@@ -12,7 +12,8 @@ public class SkillBasic
     public int count;
     public int[] probablityData = Array.Empty<int>();
     public int[] addData = Array.Empty<int>();
-    public object? playerBasic;
+    /// <summary>The level's player body when the skill was taken (none between levels).</summary>
+    public Player.PlayerBasic? playerBasic;
     public ClassEnum.HeroData? HeroData;
 
     public int GetCount => count;
@@ -22,7 +23,7 @@ public class SkillBasic
 
     void skillBasic(SkillData data)
     {
-        playerBasic = Skill.SkillMananger.PlayerBody?.Invoke();
+        playerBasic = Player.PlayerMove.playerMove;
         GameType = data.Type;
         Probability = data.Probability ?? "";
         Number = data.Number ?? "";

@@ -10,14 +10,10 @@ public static class SkillMananger
     {
         HeroData = new ClassEnum.HeroData();
         skillObjs = new List<ClassEnum.SkillObj>();
-        PlayerBody = null;
     });
 
     public static ClassEnum.HeroData HeroData = new();
     public static List<ClassEnum.SkillObj> skillObjs = new();
-
-    /// <summary>The level's player body, recorded by a new skill (set by the body when it wakes).</summary>
-    public static Func<object?>? PlayerBody;
 
     public static ClassEnum.HeroData GetHero => HeroData;
     public static List<ClassEnum.SkillObj> GetskillObjs => skillObjs;
@@ -27,11 +23,11 @@ public static class SkillMananger
     {
         skillObjs = new List<ClassEnum.SkillObj>();
         HeroData = new ClassEnum.HeroData();
-        Battle.Controller.HeroChainLink.GetHero = () => HeroData;
-        Battle.Player.PlayerLinks.RecomputeEquipBonuses?.Invoke();
+        var controller = Battle.Controller.GameMananger._instance;
+        controller?.GetEquipInfo();
         var info = SaveManangr.Get.PlayerInfo;
         float t0 = info.TalentLevelList.Count > 0 ? info.TalentLevelList[0] : 0;
-        HeroData.hp = (1f + 0.01f * t0) * 100f * (1f + Battle.Player.PlayerLinks.HpEquipAdd);
+        HeroData.hp = (1f + 0.01f * t0) * 100f * (1f + (controller?.GethpEquipAdd ?? 0f));
         HeroData.maxhp = HeroData.hp;
         HeroData.CurrentHp = HeroData.hp;
         HeroData.WeaponBulletCount = 0;
@@ -79,6 +75,14 @@ public static class SkillMananger
     {
         foreach (var o in skillObjs)
             if (o.SkillType is SkillType.Dodge or SkillType.Seckill) o.SkillBasic.Activate();
+    }
+
+    /// <summary>The skills the hero run owns, in the order they were taken.</summary>
+    public static List<SkillType> OwnedSkills()
+    {
+        var owned = new List<SkillType>(skillObjs.Count);
+        foreach (var o in skillObjs) owned.Add(o.SkillType);
+        return owned;
     }
 
     public static SkillBasic? GetSkillobj(SkillType type)

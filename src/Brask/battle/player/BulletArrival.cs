@@ -16,7 +16,6 @@ public sealed class BulletArrival
     RaycastHit _hit;
     NpcBasic? _target;
     bool _damage;
-    GameObject? _plainBullet;
 
     /// <summary>Lands the bullet; the arrival goes back to the pool first, so a landing may fire again.</summary>
     public readonly Action Land;
@@ -30,15 +29,7 @@ public sealed class BulletArrival
         a._hit = hit;
         a._target = target;
         a._damage = damage;
-        a._plainBullet = null;
         return a;
-    }
-
-    /// <summary>A bullet without a flight of its own, hidden when it lands.</summary>
-    internal BulletArrival WithPlainBullet(GameObject bullet)
-    {
-        _plainBullet = bullet;
-        return this;
     }
 
     void OnLand()
@@ -47,13 +38,10 @@ public sealed class BulletArrival
         var hit = _hit;
         var target = _target;
         bool damage = _damage;
-        if (_plainBullet is { } plain && Object.IsAlive(plain)) plain.SetActive(false);
         _shooter = null;
         _target = null;
-        _plainBullet = null;
         _hit = default;
         Free.Push(this);
-        PlayerLinks.BulletsInFlight--;
         if (damage && shooter is not null && Object.IsAlive(shooter)) shooter.Arrive(hit, target);
     }
 }

@@ -1,3 +1,4 @@
+using Brask.Battle.Context;
 using Brask.Battle.Controller;
 using Brask.Battle.Hero;
 using Brask.Battle.Hero.Skill;
@@ -14,7 +15,7 @@ namespace Brask.Battle.Player;
 /// The player's gun controller: turns the finger into view rotation, casts the aiming ray through the screen
 /// centre, fires, reloads, swaps guns, kicks and shakes the view, and keeps the gun's state machine.
 /// </summary>
-public sealed partial class PlayerCon : Behaviour
+public sealed partial class PlayerCon : Behaviour, IGunRig
 {
     public static PlayerCon? _instance;
 
@@ -115,29 +116,21 @@ public sealed partial class PlayerCon : Behaviour
     {
         _instance = this;
         isTryOutGun = false;
-        PlayerLinks.SetPlayerCamearRo = !PlayerLinks.IsHero;
-        if (PlayerLinks.IsHero) heroData = SkillMananger.GetHero;
+        _battle = BattleContext.Current;
+        _battle?.Join(this);
+        if (Run is { } run) run.AimEnabled = !IsHero;
+        if (IsHero) heroData = SkillMananger.GetHero;
         EventManager.Register(nameof(UIButtonEvent.btn_HuandanDown), OnClickHuandanButton);
         EventManager.Register(nameof(UIButtonEvent.btn_SwappedGunsDown), OnClickSwappedGunsButton);
-        PlayerLinks.NoteBattleStart();
-        HeroChainLink.GetHero = () => SkillMananger.GetHero;
-        HeroChainLink.GunInHand = GunInHand;
-        HeroChainLink.GunBullets = GunBullets;
-        PlayerMoveGunLink.ToRun = ToRun;
-        PlayerMoveGunLink.ToIdle = ToIdle;
-        PlayerMoveGunLink.ToDead = ToDead;
-        PlayerMoveGunLink.CamearShakePos = CamearShakePos;
-        PlayerMoveGunLink.HeroCurData = HeroCurData;
-        PlayerMoveGunLink.ShotTran = ShotTarget;
-        PlayerMoveGunLink.GunTransform = GunTransform;
+        Run?.NoteBattleStart();
         playerInfo = SaveManangr.Get.PlayerInfo;
         GameGunData = Data.SetGunData;
         OnAddFsm();
         gunPosition = transform.Find("Rotate/GunPosition") ?? gunPosition;
         HeroWeaponInfo(0, false);
         NextChangeId = playerInfo.HandB;
-        if (playerInfo.wave > 3 && PlayerLinks.GameType == 0)
-            WeaponDataMnanger.Get.TrialWeapon(PlayerLinks.TrialWeapon_GameFail);
+        if (playerInfo.wave > 3 && GameType == ClassEnum.GameType.Start)
+            WeaponDataMnanger.Get.TrialWeapon(Run?.TrialAfterWin ?? true);
     }
 
     protected override void Start()
@@ -146,15 +139,15 @@ public sealed partial class PlayerCon : Behaviour
         EventManager.Send(nameof(UIButtonEvent.TouchUp));
         EventManager.AddEvent<int>(UIButtonEvent.TryOutNewWeapons, TryOutNewWeapons);
         EventManager.AddEvent<bool>(UIButtonEvent.Isresurgence, Isresurgence);
-        rect ??= PlayerLinks.RootRect;
-        _shootRect ??= PlayerLinks.ShootRect;
+        rect ??= BattleScreen?.Root;
+        _shootRect ??= BattleScreen?.ShootArea;
         PointSecondFinger();
         if (Object.IsAlive(ResourcesPool._instance))
         {
             ResourcesPool._instance!.RemoveDesBullet();
             ResourcesPool._instance.RemoveDesHuoJianList();
         }
-        var row = Data.GetSceneData(PlayerLinks.SceneIndex);
+        var row = Data.GetSceneData(Run?.SceneIndex ?? 0);
         var aux = row != null && row.SceneType == 1 ? FindObjectOfType<PlayerAuxiliary>() : null;
         if (aux != null)
         {
@@ -172,23 +165,46 @@ public sealed partial class PlayerCon : Behaviour
         EventManager.Removemag(UIButtonEvent.TryOutNewWeapons);
         EventManager.Removemag(UIButtonEvent.Isresurgence);
         if (_instance == this) _instance = null;
-        if (HeroChainLink.GunInHand == GunInHand) HeroChainLink.GunInHand = null;
-        if (HeroChainLink.GunBullets == GunBullets) HeroChainLink.GunBullets = null;
-        if (PlayerMoveGunLink.ShotTran == ShotTarget)
+        _battle?.Leave(this);
+        _battle = null;
+    }
+
+    [NotCloned] BattleContext? _battle;
+
+    /// <summary>The battle this rig plays in, while it does.</summary>
+    BattleContext? Battle => _battle is { Ended: false } b ? b : null;
+
+    IBattleRun? Run => Battle?.Run;
+
+    IBattleScreen? BattleScreen => Battle?.Screen;
+
+    ClassEnum.GameType GameType => Run?.GameType ?? ClassEnum.GameType.Start;
+
+    bool IsHero => GameType == ClassEnum.GameType.Hero;
+
+    bool IsManual => Run?.IsManual ?? false;
+
+    bool AimEnabled => Run?.AimEnabled ?? false;
+
+    bool SettingsOpen => Run?.SettingsOpen ?? false;
+
+    /// <summary>The reload button is held off while a reload runs.</summary>
+    bool ReloadHeld
+    {
+        get => BattleScreen?.ReloadHeld ?? false;
+        set
         {
-            PlayerMoveGunLink.ToRun = PlayerMoveGunLink.ToIdle = PlayerMoveGunLink.ToDead = null;
-            PlayerMoveGunLink.CamearShakePos = PlayerMoveGunLink.HeroCurData = null;
-            PlayerMoveGunLink.ShotTran = PlayerMoveGunLink.GunTransform = null;
+            if (BattleScreen is { } screen) screen.ReloadHeld = value;
         }
     }
 
-    Transform? ShotTarget() => GetShotTran;
+    Transform IGunRig.EyePoint => GetShotTran;
 
-    Transform? GunTransform() => camera != null ? camera.transform : transform;
+    Transform IGunRig.ViewPoint => camera != null ? camera.transform : transform;
 
-    int GunInHand() => _gundata.ID;
+    int IGunRig.GunInHand => _gundata.ID;
 
-    int GunBullets() => ShowGunbullet;
+    int IGunRig.ClipBullets => ShowGunbullet;
 
     /// <summary>Aim gain: 2 × (sensitivity / 10, whole tens) + 4.</summary>
     public static float GainFromSensitivity(int sensitivity) => 2f * (sensitivity / 10) + 4f;
@@ -212,10 +228,10 @@ public sealed partial class PlayerCon : Behaviour
         if (Object.IsAlive(anim)) anim!.SetTrigger(tri_Daiji);
         isDead = true;
         if (camera != null)
-            camera.transform.RotateTo(new Vector3(-90, 0, 0), 1f).SetEase(Ease.Linear).OnComplete(() => PlayerLinks.GameOver?.Invoke(false));
+            camera.transform.RotateTo(new Vector3(-90, 0, 0), 1f).SetEase(Ease.Linear).OnComplete(() => Run?.GameOver(false));
         else
-            PlayerLinks.GameOver?.Invoke(false);
-        PlayerLinks.FadeDeadImage?.Invoke(1f);
+            Run?.GameOver(false);
+        BattleScreen?.FadeToDeath();
     }
 
     public void ToDead() => fsm.PerformTransition(Transition.ToDead);

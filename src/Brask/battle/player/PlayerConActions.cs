@@ -1,3 +1,4 @@
+using Brask.Battle.Waves;
 using System.Collections;
 using Brask.Foundation.Data;
 using Brask.Foundation.Events;
@@ -45,7 +46,7 @@ public sealed partial class PlayerCon
             }
             return;
         }
-        if ((_gundata.ID == playerInfo.HandB || ShowGunbullet >= 1) && !PlayerLinks.IsClickHuanDan)
+        if ((_gundata.ID == playerInfo.HandB || ShowGunbullet >= 1) && !ReloadHeld)
         {
             _waitSate = Transition.NullTransition;
             _currState = tranId;
@@ -59,7 +60,7 @@ public sealed partial class PlayerCon
         if (!Object.IsAlive(anim)) return;
         if (_currState == Transition.ToRun)
         {
-            if (!PlayerLinks.IsClickHuanDan) anim!.SetTrigger(tri_Run);
+            if (!ReloadHeld) anim!.SetTrigger(tri_Run);
         }
         else if (_currState == Transition.ToDaiji) anim!.SetTrigger(tri_Daiji);
     }
@@ -81,13 +82,13 @@ public sealed partial class PlayerCon
 
     public void ToHuandan()
     {
-        if (PlayerLinks.IsHero && heroData != null) heroData.bulletcount = Math.Clamp(heroData.bulletcount - 1, 0, 100);
+        if (IsHero && heroData != null) heroData.bulletcount = Math.Clamp(heroData.bulletcount - 1, 0, 100);
         HuanDan();
     }
 
     void HuanDan()
     {
-        PlayerLinks.CloseHitMark();
+        BattleScreen?.CloseHitMark();
         if (!Object.IsAlive(anim))
             anim = GunPool.Find(g => Object.IsAlive(g) && g.activeSelf)?.GetComponent<Animator>();
         if (_gundata.gunProp == GunProp.shotgun)
@@ -133,8 +134,8 @@ public sealed partial class PlayerCon
         yield return WaitState(anim, "Huandan", 0.9f);
         yield return new WaitForSeconds(0.1f);
         ShowGunbullet = Gunbullet;
-        PlayerLinks.IsClickHuanDan = false;
-        PlayerLinks.UpDataBulletCount(ShowGunbullet, Gunbullet);
+        ReloadHeld = false;
+        BattleScreen?.ShowAmmunition(ShowGunbullet, Gunbullet);
         _currState = Transition.NullTransition;
         RecoverInitialState();
         isHuanDan = false;
@@ -155,13 +156,13 @@ public sealed partial class PlayerCon
             int clips = Object.IsAlive(anim) ? Math.Max(1, anim!.GetCurrentAnimatorClipInfoCount(0)) : 1;
             yield return new WaitForSeconds(0.5f * clips);
             ShowGunbullet = Math.Clamp(ShowGunbullet + 1, 0, Gunbullet);
-            PlayerLinks.UpDataBulletCount(ShowGunbullet, Gunbullet);
+            BattleScreen?.ShowAmmunition(ShowGunbullet, Gunbullet);
         }
         ActionTrigger(anim, tri_HuandanEnd);
         yield return WaitState(anim, "HuandanEnd", 0.98f);
         _currState = Transition.NullTransition;
         RecoverInitialState();
-        PlayerLinks.IsClickHuanDan = false;
+        ReloadHeld = false;
         isShotgunHuanDan = false;
         _reload = null;
     }
@@ -177,17 +178,17 @@ public sealed partial class PlayerCon
             _waitSate = Transition.NullTransition;
         }
         isHuanDan = isShotgunHuanDan = false;
-        PlayerLinks.IsClickHuanDan = false;
+        ReloadHeld = false;
     }
 
     public void OnClickHuandanButton(object? data)
     {
-        if (PlayerLinks.IsHero)
+        if (IsHero)
         {
             if (heroData != null && heroData.bulletcount >= 1)
             {
                 ToHuandan();
-                PlayerLinks.ResetSkillUiShow();
+                BattleScreen?.RefreshSkills();
             }
         }
         else if (ShowGunbullet < Gunbullet) ToHuandan();
@@ -248,8 +249,8 @@ public sealed partial class PlayerCon
         yield return WaitState(anim, "Taiqiqiang", 0.95f);
         _currState = _waitSate;
         RecoverInitialState();
-        if (PlayerLinks.IsHero && dd.ID == playerInfo.HandB) PlayerLinks.UpDataBulletCount(0, 0);
-        else PlayerLinks.UpDataBulletCount(ShowGunbullet, Gunbullet);
+        if (IsHero && dd.ID == playerInfo.HandB) BattleScreen?.ShowAmmunition(0, 0);
+        else BattleScreen?.ShowAmmunition(ShowGunbullet, Gunbullet);
         _switch = null;
     }
 
@@ -258,7 +259,7 @@ public sealed partial class PlayerCon
         if (isresurgence) StartCoroutine(Resurgence());
         else
         {
-            PlayerLinks.StopWave?.Invoke();
+            WaveMnanger._instance?.StopWave();
             ToDead();
         }
     }
@@ -266,12 +267,14 @@ public sealed partial class PlayerCon
     IEnumerator Resurgence()
     {
         Time.timeScale = 1;
-        PlayerLinks.Hp = PlayerLinks.MaxHp;
+        var body = Battle?.Body;
+        if (body is not null) body.Hp = body.MaxHp;
         ShowGunbullet = Gunbullet;
-        EventManager.Broadcast(UIButtonEvent.PlayerHp, PlayerLinks.Hp, PlayerLinks.Hp / PlayerLinks.MaxHp);
-        PlayerLinks.UpDataBulletCount(ShowGunbullet, Gunbullet);
+        float hp = body?.Hp ?? 0f, maxHp = body?.MaxHp ?? 0f;
+        EventManager.Broadcast(UIButtonEvent.PlayerHp, hp, maxHp > 0f ? hp / maxHp : 0f);
+        BattleScreen?.ShowAmmunition(ShowGunbullet, Gunbullet);
         yield return new WaitForSeconds(1f);
-        PlayerLinks.IsResurgence = true;
-        PlayerLinks.ShowHpTip(0);
+        if (Run is { } run) run.ReviveUsed = true;
+        BattleScreen?.ShowLowHealth(0);
     }
 }

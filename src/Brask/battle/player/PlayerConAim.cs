@@ -1,3 +1,4 @@
+using Brask.Battle.Context;
 using System.Collections;
 using Brask.Battle.Enemies;
 using Brask.Engine.UI;
@@ -20,7 +21,7 @@ public sealed partial class PlayerCon
     {
         DesktopKeys();
         if (_lastFixedFrame == Time.frameCount) return;
-        if (PlayerLinks.IsManual && PlayerLinks.SetPlayerCamearRo) TwoFingerEdges();
+        if (IsManual && AimEnabled) TwoFingerEdges();
         _pendingDown |= Input.GetMouseButtonDown(0);
         _pendingUp |= Input.GetMouseButtonUp(0);
     }
@@ -28,8 +29,8 @@ public sealed partial class PlayerCon
     /// <summary>R and Q press the reload and swap buttons (sent only while no reload click is pending, as the buttons do).</summary>
     void DesktopKeys()
     {
-        if (isDead || PlayerLinks.IsSetting || Time.timeScale == 0) return;
-        if (Input.GetKeyDown(KeyCode.R) && !PlayerLinks.IsClickHuanDan) EventManager.Send(nameof(UIButtonEvent.btn_HuandanDown));
+        if (isDead || SettingsOpen || Time.timeScale == 0) return;
+        if (Input.GetKeyDown(KeyCode.R) && !ReloadHeld) EventManager.Send(nameof(UIButtonEvent.btn_HuandanDown));
         if (Input.GetKeyDown(KeyCode.Q)) EventManager.Send(nameof(UIButtonEvent.btn_SwappedGunsDown));
     }
 
@@ -56,9 +57,9 @@ public sealed partial class PlayerCon
 
         bool struck = CastCentre(out hit);
         limit = struck ? currlimit * 0.5f : currlimit;
-        PlayerLinks.AimOnTarget(struck);
-        if (PlayerLinks.IsManual && PlayerLinks.SetPlayerCamearRo) TwoFinger();
-        else if (PlayerLinks.SetPlayerCamearRo) OneFinger(down, up);
+        BattleScreen?.ShowAimOnTarget(struck);
+        if (IsManual && AimEnabled) TwoFinger();
+        else if (AimEnabled) OneFinger(down, up);
         SeckillSkillBasic?.OnUpdate();
     }
 
@@ -123,7 +124,7 @@ public sealed partial class PlayerCon
 
     void OneFinger(bool down, bool up)
     {
-        if (isDead || PlayerLinks.IsSetting) return;
+        if (isDead || SettingsOpen) return;
         var p = LocalPoint(rect, new Vector2(Input.mousePosition.x, Input.mousePosition.y));
         if (down) StartPos = LastPos = p;
         if (Input.GetMouseButton(0))
@@ -151,7 +152,7 @@ public sealed partial class PlayerCon
 
     void TwoFinger()
     {
-        if (isDead || PlayerLinks.IsSetting || Input.touchCount == 0) return;
+        if (isDead || SettingsOpen || Input.touchCount == 0) return;
         TwoFingerEdges();
         int count = Input.touchCount;
         if (_RotateTouch >= 0 && _RotateTouch < count)
@@ -181,7 +182,7 @@ public sealed partial class PlayerCon
     {
         if (_edgesFrame == Time.frameCount) return;
         _edgesFrame = Time.frameCount;
-        if (isDead || PlayerLinks.IsSetting) return;
+        if (isDead || SettingsOpen) return;
         int count = Input.touchCount;
         for (int i = 0; i < Math.Min(2, count); i++)
         {
@@ -234,10 +235,13 @@ public sealed partial class PlayerCon
         iscollider = CastCentre(out hit);
         if (iscollider && hit.collider != null)
         {
-            if (hit.collider.name == "无人机") PlayerLinks.HpShow(hit.collider.GetComponent<Weapon>()?.get, hit.distance, true, false);
-            else if (PlayerLinks.TargetOf(hit.collider) is { } target) PlayerLinks.HpShow(target, hit.distance, false, true);
+            if (hit.collider.name == "无人机")
+            {
+                if (hit.collider.GetComponent<Weapon>()?.get is { } drone) BattleScreen?.ShowEnemyBar(drone, hit.distance, EnemyBar.DroneHit);
+            }
+            else if (NpcBasic.Of(hit.collider) is { } target) BattleScreen?.ShowEnemyBar(target, hit.distance, EnemyBar.Aimed);
         }
-        if (!PlayerLinks.IsManual && iscollider && isTouchDown && hit.collider != null) ToAttack();
+        if (!IsManual && iscollider && isTouchDown && hit.collider != null) ToAttack();
     }
 
     public void ToAttack()
@@ -272,15 +276,15 @@ public sealed partial class PlayerCon
         StartCoroutine(waitToCloseLight());
         foreach (var fx in FireEffectList)
             if (Object.IsAlive(fx)) fx.Play();
-        if (PlayerLinks.IsHero && _gundata.ID == 13) PlayerLinks.UpDataBulletCount(0, 0);
+        if (IsHero && _gundata.ID == 13) BattleScreen?.ShowAmmunition(0, 0);
         else
         {
             ShowGunbullet -= 1;
-            PlayerLinks.UpDataBulletCount(ShowGunbullet, Gunbullet);
+            BattleScreen?.ShowAmmunition(ShowGunbullet, Gunbullet);
         }
-        PlayerLinks.Vibrate?.Invoke(shakeTime);
+        Run?.Vibrate(shakeTime);
         EventManager.Send(nameof(UIButtonEvent.sightBeadBig));
-        if (iscollider || PlayerLinks.GameType != 0) ToDamage(hit);
+        if (iscollider || GameType != ClassEnum.GameType.Start) ToDamage(hit);
         if (ShowGunbullet > 0)
         {
             yield return _waitNextShot ??= new WaitForSeconds(_gundata.Interval - 0.04f);
@@ -298,11 +302,11 @@ public sealed partial class PlayerCon
             fsm.PerformTransition(Transition.ToDaiji);
             RecoverInitialState();
         }
-        if (!PlayerLinks.IsHero) ToHuandan();
+        if (!IsHero) ToHuandan();
         else if (heroData != null && heroData.bulletcount >= 1)
         {
             ToHuandan();
-            PlayerLinks.ResetSkillUiShow();
+            BattleScreen?.RefreshSkills();
         }
         else EventManager.Send(nameof(UIButtonEvent.btn_SwappedGunsDown));
         RecoverInitialState();
@@ -326,7 +330,7 @@ public sealed partial class PlayerCon
         if (isDown)
         {
             bool struck = CastCentre(out hit);
-            if (struck || PlayerLinks.IsManual)
+            if (struck || IsManual)
             {
                 if (ShowGunbullet <= 0)
                 {
@@ -354,7 +358,7 @@ public sealed partial class PlayerCon
                     HasTarget = false;
                 }
             }
-            else if (PlayerLinks.IsManual)
+            else if (IsManual)
             {
                 iscollider = false;
                 if (Snipertime >= 0.2f) ToAttack();
@@ -366,7 +370,7 @@ public sealed partial class PlayerCon
                 Snipertime = 0;
             }
         }
-        if (target != null && target.hp > 0) PlayerLinks.HpShow(target, hit.distance, false, true);
+        if (target != null && target.hp > 0) BattleScreen?.ShowEnemyBar(target, hit.distance, EnemyBar.Aimed);
     }
 
     Action? _zoomedIn;

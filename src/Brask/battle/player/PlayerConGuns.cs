@@ -34,7 +34,7 @@ public sealed partial class PlayerCon
         var stats = WeaponDataMnanger.Get.M_GetGunData(mainId, IsTryOut);
         Gunbullet = stats.bulletcount;
         Gundamage = stats.damage;
-        if (PlayerLinks.IsHero && heroData != null)
+        if (IsHero && heroData != null)
         {
             var add = SkillMananger.GetSkillobj(SkillType.AddDamage);
             if (add != null && add.GetaddData.Length > 0) Gundamage += Gundamage * (add.GetaddData[0] / 100f * add.GetCount);
@@ -51,7 +51,7 @@ public sealed partial class PlayerCon
             Gunbullet = 1;
         }
         ShowGunbullet = Gunbullet;
-        PlayerLinks.UpDataBulletCount(Gunbullet, Gunbullet);
+        BattleScreen?.ShowAmmunition(Gunbullet, Gunbullet);
         shakeTime = _gundata.gunProp is GunProp.shotgun or GunProp.sniper ? 100 : 20;
         Init();
         ShakeInit(_gundata);

@@ -1,5 +1,7 @@
+using Brask.Battle.Context;
 using System.Collections;
 using Brask.Battle.Enemies;
+using Brask.Foundation.Assets;
 using Brask.Foundation.Data;
 
 namespace Brask.Battle.Player;
@@ -23,7 +25,7 @@ public sealed partial class PlayerCon
     public void ToDamage(RaycastHit raycastHit)
     {
         if (raycastHit.collider == null) return;
-        var target = PlayerLinks.TargetOf(raycastHit.collider);
+        var target = NpcBasic.Of(raycastHit.collider);
         if (BulletPosPool.Count > 1)
         {
             BulletPos = BulletPosPool[FireTime];
@@ -34,17 +36,20 @@ public sealed partial class PlayerCon
         {
             for (int i = 0; i < transforms.Length; i++)
             {
-                transforms[i] = PlayerLinks.GetBullet().transform;
+                transforms[i] = NewTracer().transform;
                 BulletFly(transforms[i]!, raycastHit, 5, target, false);
             }
-            BulletFly(PlayerLinks.GetBullet().transform, raycastHit, 5, target, true);
+            BulletFly(NewTracer().transform, raycastHit, 5, target, true);
         }
         else
         {
-            transforms[0] = PlayerLinks.GetBullet().transform;
+            transforms[0] = NewTracer().transform;
             BulletFly(transforms[0]!, raycastHit, 5, target, true);
         }
     }
+
+    /// <summary>A tracer from the run's pool.</summary>
+    static GameObject NewTracer() => ResourcesPool.Get.GetTracer();
 
     public void BulletFly(Transform tt, RaycastHit ray, int num, NpcBasic? npcBasic, bool needDamage)
     {
@@ -66,8 +71,9 @@ public sealed partial class PlayerCon
         rayPoint = point;
         tt.LookAt(point);
         if (ray.collider == null) return;
-        PlayerLinks.HitMark(ray.collider.transform.CompareTag("Head"));
-        PlayerLinks.Move(tt.gameObject, point, 0.07f, BulletArrival.Take(this, ray, npcBasic, needDamage));
+        BattleScreen?.ShowHitMark(ray.collider.transform.CompareTag("Head") ? HitMark.Head : HitMark.Body);
+        var flight = tt.GetComponent<Bullet>() ?? Bullet.Fit(tt.gameObject);
+        flight.Move(point, 0.07f, BulletArrival.Take(this, ray, npcBasic, needDamage).Land);
     }
 
     internal void Arrive(RaycastHit h, NpcBasic? target)
@@ -81,7 +87,7 @@ public sealed partial class PlayerCon
         if ((weapon || target != null) && SeckillSkillBasic != null && SeckillSkillBasic.OnExit()) damage *= 101f;
         if (weapon)
         {
-            if (Object.IsAlive(h.collider)) PlayerLinks.WeaponHitDamage?.Invoke(h.collider!.transform, damage, h.point);
+            if (Object.IsAlive(h.collider)) h.collider!.GetComponent<Weapon>()?.WeaponHitDamage(damage, h.point);
         }
         else if (target != null && Object.IsAlive(target) && h.collider != null)
             target.Damge(Object.IsAlive(h.collider) ? h.collider.tag : "Untagged", damage, h.point);

@@ -1,3 +1,4 @@
+using Brask.Battle.Context;
 using Brask.Battle.Waves;
 using Brask.Foundation.Audio;
 using Brask.Foundation.Data;
@@ -6,7 +7,7 @@ using Brask.Foundation.Events;
 namespace Brask.Battle.Player;
 
 /// <summary>The player body: hit points, the enemies' hits, and the walk along the level's route.</summary>
-public partial class PlayerMove : PlayerBasic
+public partial class PlayerMove : PlayerBasic, IPlayerBody
 {
     public static PlayerMove? playerMove;
 
@@ -40,17 +41,26 @@ public partial class PlayerMove : PlayerBasic
     protected override void Awake()
     {
         playerMove = this;
-        // the end of a won hero level carries these hit points into the next level
-        Brask.Battle.Controller.HeroChainLink.PlayerHp = CurrentHp;
+        _battle = BattleContext.Current;
+        _battle?.Join(this);
         if (BattleLevel.GameType != ClassEnum.GameType.Hero) MStart();
     }
 
-    float CurrentHp() => hp;
+    [NotCloned] BattleContext? _battle;
+
+    /// <summary>The battle this body plays in, while it does.</summary>
+    BattleContext? Battle => _battle is { Ended: false } b ? b : null;
+
+    float IPlayerBody.Hp { get => hp; set => hp = value; }
+    float IPlayerBody.MaxHp => m_hp;
+    bool IPlayerBody.HasSetOut => m_hp > 0f;
+    void IPlayerBody.EndReviveProtection() => IsResurrectionCd = false;
 
     protected override void OnDestroy()
     {
         if (playerMove == this) playerMove = null;
-        if (Brask.Battle.Controller.HeroChainLink.PlayerHp == CurrentHp) Brask.Battle.Controller.HeroChainLink.PlayerHp = null;
+        _battle?.Leave(this);
+        _battle = null;
         Tweens.Kill(this, false);
         RunTween?.Kill();
         RotateTween?.Kill();
@@ -97,14 +107,14 @@ public partial class PlayerMove : PlayerBasic
     void HeroInfo()
     {
         IsResurrectionCd = false;
-        HeroData = Brask.Battle.Controller.HeroChainLink.Hero;
+        HeroData = Brask.Battle.Hero.Skill.SkillMananger.GetHero;
         if (HeroData is not null)
         {
             m_hp = HeroData.maxhp;
             hp = HeroData.CurrentHp;
         }
-        PlayerMoveGunLink.HeroCurData?.Invoke();
-        BattleScreenLink.HeroResetUiShow?.Invoke();
+        Battle?.Rig?.HeroCurData();
+        Battle?.Screen?.RefreshHero();
     }
 
     float Talent(int i)

@@ -1,3 +1,4 @@
+using Brask.Battle.Context;
 using Brask.Battle.Controller;
 using Brask.Battle.Waves;
 using Brask.Foundation.Audio;
@@ -12,7 +13,7 @@ public partial class PlayerMove
     public override void damage(float damage)
     {
         float half = m_hp * 0.5f;
-        if (hp <= half && half > 0f) BattleScreenLink.LowHp?.Invoke((half - hp) / half + 0.3f);
+        if (hp <= half && half > 0f) Battle?.Screen?.ShowLowHealth((half - hp) / half + 0.3f);
         if (hp <= 0f || WaveMnanger._instance is { IsStopped: true }) return;
         ran = GameRandom.Range(0f, 100f);
         if (HeroData is not null && BattleLevel.GameType == ClassEnum.GameType.Hero && HeroData.Dodge > GameRandom.Range(0, 10)) return;
@@ -41,15 +42,16 @@ public partial class PlayerMove
         EventManager.Broadcast(UIButtonEvent.PlayerHp, 0f, 0f);
         bool resurged = controller?._IsResurgence ?? true;
         var mode = BattleLevel.GameType;
-        if (mode == ClassEnum.GameType.Hero && !resurged && BattleScreenLink.HeroResurrection is { } offer)
+        var screen = Battle?.Screen;
+        if (mode == ClassEnum.GameType.Hero && !resurged && screen is not null)
         {
             Time.timeScale = 0f;
-            offer(() => { WaveMnanger._instance?.StopWave(); ToDead(); }, ResetResurrectionData);
+            screen.OfferHeroRevive(() => { WaveMnanger._instance?.StopWave(); ToDead(); }, ResetResurrectionData);
         }
-        else if (mode == ClassEnum.GameType.Start && !resurged && BattleScreenLink.OpenResurgencePanel is { } panel)
+        else if (mode == ClassEnum.GameType.Start && !resurged && screen is not null)
         {
             Time.timeScale = 0f;
-            panel();
+            screen.OfferRevive();
         }
         else
         {
@@ -63,9 +65,9 @@ public partial class PlayerMove
     /// <summary>The gun controller's death sequence; without one the battle ends as lost a second later.</summary>
     void ToDead()
     {
-        if (PlayerMoveGunLink.ToDead is { } dead)
+        if (Battle?.Rig is { } rig)
         {
-            dead();
+            rig.ToDead();
             return;
         }
         Invoke(nameof(LoseBattle), 1f);
@@ -83,12 +85,12 @@ public partial class PlayerMove
 
     System.Collections.IEnumerator WaitResurgence()
     {
-        var hero = HeroData ?? HeroChainLink.Hero;
+        var hero = HeroData ?? Brask.Battle.Hero.Skill.SkillMananger.GetHero;
         hp = hero.maxhp;
         EventManager.Broadcast(UIButtonEvent.PlayerHp, hp, m_hp > 0f ? hp / m_hp : 0f);
         if (hero.bulletcount <= 2) hero.bulletcount = 3;
         var info = playerInfo ?? BattleLevel.PlayerInfo;
-        if (HeroChainLink.GunInHand?.Invoke() is { } inHand && inHand != info.HandA)
+        if (Battle?.Rig is { } rig && rig.GunInHand != info.HandA)
         {
             hero.bulletcount -= 1;
             EventManager.Send("btn_SwappedGunsDown");

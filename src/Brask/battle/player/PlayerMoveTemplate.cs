@@ -3,20 +3,17 @@ namespace Brask.Battle.Player;
 /// <summary>
 /// The player template the route places ("playerpefab"): the gun controller's first-person rig (eye camera tagged
 /// MainCamera, the aim root with the gun mount, <see cref="PlayerCon"/>) with the player body <see cref="PlayerMove"/>
-/// on the same object. <see cref="source"/> hands the registry's template in when there is one.
+/// on the same object.
 /// </summary>
 public static class PlayerMoveTemplate
 {
     public const float EyeHeight = 1.6f;
 
-    static PlayerMoveTemplate() => StaticReset.Register(nameof(PlayerMoveTemplate), () => { _template = null; source = null; });
+    static PlayerMoveTemplate() => StaticReset.Register(nameof(PlayerMoveTemplate), () => _template = null);
 
     static GameObject? _template;
 
-    /// <summary>The registry's player template, when it has one.</summary>
-    public static Func<GameObject?>? source;
-
-    public static GameObject Get => source?.Invoke() ?? (_template ??= Build());
+    public static GameObject Get => _template ??= Build();
 
     static GameObject Build() => Templates.Create(() =>
     {

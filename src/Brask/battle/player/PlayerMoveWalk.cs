@@ -1,3 +1,4 @@
+using Brask.Battle.Context;
 using Brask.Battle.Waves;
 using Brask.Foundation.Audio;
 using Brask.Foundation.Data;
@@ -33,7 +34,7 @@ public partial class PlayerMove
         {
             isopen = true;
             point.IsNov = false;
-            PlayerMoveGunLink.ToRun?.Invoke();
+            Battle?.Rig?.ToRun();
         }
         if (runaudio is null)
         {
@@ -85,7 +86,7 @@ public partial class PlayerMove
         }
         runaudio?.Stop();
         isopen = false;
-        PlayerMoveGunLink.ToIdle?.Invoke();
+        Battle?.Rig?.ToIdle();
         if (_walkOnAtArrival)
         {
             _walkOnAtArrival = false;

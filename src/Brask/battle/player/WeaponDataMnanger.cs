@@ -82,7 +82,7 @@ public sealed class WeaponDataMnanger : Behaviour
 
     public void GetEquipInfo()
     {
-        PlayerLinks.RecomputeEquipBonuses?.Invoke();
+        Brask.Battle.Controller.GameMananger._instance?.GetEquipInfo();
         var info = Info;
         ParAddPower = info.ParticleIndex != 0 ? (Data.GetParticleData(info.ParticleIndex)?.Power ?? 0) * 0.01f : 0f;
         damageEquipAdd = EquipBonus.Of(info, 5, 8);

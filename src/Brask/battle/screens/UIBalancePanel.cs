@@ -97,7 +97,7 @@ public sealed partial class UIBalancePanel : UiBasic
         _skip_button?.SetActive(wave > 9 && SiblingStoreUrl.Length > 0);
 
         _count = 1f;
-        if (mode == ClassEnum.GameType.Hero) _count += BalanceLinks.HeroGoldSkillBonus();
+        if (mode == ClassEnum.GameType.Hero) _count += HeroGoldSkillBonus();
 
         var won = c?.GetFailure ?? false;
         ReportStageEnd(c, won);
@@ -108,8 +108,16 @@ public sealed partial class UIBalancePanel : UiBasic
         if (mode == ClassEnum.GameType.Start && c is not null)
         {
             c._TrialWeapon_GameFail = won;
-            if (wave > 3) BalanceLinks.AddUpWave();
+            if (wave > 3) Brask.Battle.Player.WeaponDataMnanger.Get.AddUpWave();
         }
+    }
+
+    /// <summary>The reward factor the hero run's gold skill adds: its first number / 100 × its stack count (0 without it).</summary>
+    static float HeroGoldSkillBonus()
+    {
+        var gold = Brask.Battle.Hero.Skill.SkillMananger.GetSkillobj(Brask.Battle.Hero.SkillType.Gold);
+        if (gold is null || gold.GetaddData.Length == 0) return 0f;
+        return gold.GetaddData[0] / 100f * gold.GetCount;
     }
 
     /// <summary>

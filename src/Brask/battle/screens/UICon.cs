@@ -74,7 +74,7 @@ public sealed partial class UICon : UiBasic
         if (scenadata is not null && scenadata.Type != ClassEnum.Type.One) _specailWaveg_obj?.SetActive(true);
         _GoldWaveTran?.SetActive(scenadata?.GameType == ClassEnum.GameNpcType.Gold);
         WakeHero();
-        LinkBattle();
+        JoinBattle();
         // subscribed at wake: the wave manager announces the first count as it starts, which may come before our start
         EventManager.AddEvent<int, int>(UIButtonEvent.EnemyCountUiShow, SetEmemyText);
     }
@@ -116,25 +116,6 @@ public sealed partial class UICon : UiBasic
         else HardShootArea?.SetActive(false);
     }
 
-    /// <summary>Becomes the battle's screen for the waves, enemies and the player body.</summary>
-    void LinkBattle()
-    {
-        BattleScreenLink.HpMove = HpMove;
-        BattleScreenLink.HpShow = HpShow;
-        BattleScreenLink.CloseHitNpcKillNpc = CloseHitNpcKillNpc;
-        BattleScreenLink.HitSpnieShow = HitSpnieShow;
-        BattleScreenLink.SpineTime = SpineTime;
-        BattleScreenLink.HuoJianPaoTime = HuoJianPaoTime;
-        BattleScreenLink.CloseTime = CloseTime;
-        BattleScreenLink.HitSpnieShow2 = HitSpnieShow2;
-        BattleScreenLink.Openflicker = Openflicker;
-        BattleScreenLink.LowHp = ShowHpTip;
-        BattleScreenLink.HeroResetUiShow = HeroResetUiShow;
-        BattleScreenLink.HeroResurrection = (close, revive) => GameResurrection(close, revive);
-        BattleScreenLink.OpenResurgencePanel = () => UiMananger.Get.OpenUi(ClassEnum.UIType.UiResurgencePanel);
-        BattleScreenLink.GoldWaveAwared = ShowGoldWaveAwared;
-    }
-
     void AddButtons()
     {
         if (btn_Huandan is not null) UIEventListener.Get(btn_Huandan).OnMouseDown = _ =>
@@ -168,13 +149,8 @@ public sealed partial class UICon : UiBasic
         foreach (var name in new[] { "sightBeadBig", "TouchUp", "touchDown", "btn_SwappedGunsDown" }) EventManager.UnRegisterAll(name);
         if (_HardGuide is not null) StopCoroutine(_HardGuide);
         _HardGuide = null;
-        if (instance != this) return;
-        instance = null;
-        BattleScreenLink.HpMove = null; BattleScreenLink.HpShow = null; BattleScreenLink.CloseHitNpcKillNpc = null;
-        BattleScreenLink.HitSpnieShow = null; BattleScreenLink.HitSpnieShow2 = null; BattleScreenLink.Openflicker = null;
-        BattleScreenLink.LowHp = null; BattleScreenLink.HeroResetUiShow = null; BattleScreenLink.HeroResurrection = null;
-        BattleScreenLink.SpineTime = null; BattleScreenLink.HuoJianPaoTime = null; BattleScreenLink.CloseTime = null;
-        BattleScreenLink.GoldWaveAwared = null;
+        LeaveBattle();
+        if (instance == this) instance = null;
     }
 
     public RectTransform? GetShootRect() => ShootRect;
@@ -285,6 +261,7 @@ public sealed partial class UICon : UiBasic
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        LeaveBattle();
         if (instance == this) instance = null;
     }
 }

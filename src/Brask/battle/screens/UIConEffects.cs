@@ -30,7 +30,7 @@ public sealed partial class UICon
             seq.Append(Tweens.To(() => playerHpSlider2.value, v => playerHpSlider2.value = v, ratio, 0.4f));
             seq.OnComplete(() =>
             {
-                playerHpSlider.value = UIConLinks.PlayerHpRo();
+                playerHpSlider.value = BodyHpFraction();
                 playerHpSlider2.value = playerHpSlider.value;
             });
             Sequence = seq;
@@ -144,7 +144,7 @@ public sealed partial class UICon
         {
             SliderUpdateReset(npcBasic, HpCanvasGroup.transform, Islower, 2f);
             value = 0.1f;
-            HpSlider.value = GrayHpSlider.value = UIConLinks.NpcHp(npcBasic);
+            HpSlider.value = GrayHpSlider.value = EnemyHpFraction(npcBasic);
             HpCanvasGroup.alpha = 1f;
             HpCanvasGroup.transform.localScale = Vector3.one * Mathf.Clamp(dir > 0f ? 9f / dir : 1f, 0.5f, 1f);
             // the bar's hide timer is made once and played again at each showing (the aim shows the bar at every physics step)
@@ -160,7 +160,7 @@ public sealed partial class UICon
         if (npcBasic is null) return;
         Tween?.Kill(false);
         Tween = null;
-        var hp = UIConLinks.NpcHp(npcBasic);
+        var hp = EnemyHpFraction(npcBasic);
         var goesOn = npcSequence is { IsActive: true } && hp > 0f;
         SliderUpdateReset(npcBasic, HpCanvasGroup.transform, Islower, 2f);
         HpCanvasGroup.alpha = 1f;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brask.Battle.Hero;
+using Brask.Battle.Hero.Skill;
 using Brask.Engine.UI;
 using Brask.Foundation.Assets;
 using Brask.Foundation.Audio;
@@ -36,7 +37,7 @@ public sealed partial class UICon
 
     void StartHero()
     {
-        heroData = UIConLinks.HeroData();
+        heroData = SkillMananger.GetHero;
         gameData = Controller?.GetGameData;
         skillConObj?.SetActive(true);
         levelsliderCon?.gameObject.SetActive(true);
@@ -79,8 +80,8 @@ public sealed partial class UICon
         else
         {
             if (Controller is { } c) c.SetPlayerCamearRo = true;
-            UIConLinks.InfoData();
-            UIConLinks.PlayerStart();
+            SkillMananger.InfoData();
+            Battle?.Body?.MStart();
             SkillInfoReset();
         }
         if (heroSliderText is not null) heroSliderText.text = s.ToString(CultureInfo.InvariantCulture) + "/11";
@@ -117,14 +118,14 @@ public sealed partial class UICon
         skillPicked = true;
         if (Controller is { } c) c.SetPlayerCamearRo = true;
         AudioMananger.GetAudioMananger().SoundPlay(DBMusic.Clik, 1f, null, 1f);
-        UIConLinks.AddState(type);
+        SkillMananger.AddState(type);
         skillButonConObj?.transform.ScaleTo(0f, 0.1f).SetEase(Ease.OutBack).SetUnscaled().OnComplete(() =>
         {
             skillButonConObj.SetActive(false);
             Time.timeScale = 1f;
         });
-        UIConLinks.InfoData();
-        UIConLinks.PlayerStart();
+        SkillMananger.InfoData();
+        Battle?.Body?.MStart();
         SkillInfoReset();
     }
 
@@ -135,7 +136,7 @@ public sealed partial class UICon
         {
             idlist = new List<SkillType>();
             foreach (var t in Enum.GetValues<SkillType>())
-                if (t != SkillType.Gold || !UIConLinks.OwnedSkills.Contains(SkillType.Gold)) idlist.Add(t);
+                if (t != SkillType.Gold || !SkillMananger.OwnedSkills().Contains(SkillType.Gold)) idlist.Add(t);
         }
         if (idlist.Count == 0) return SkillType.Hp;
         var i = GameRandom.Range(0, idlist.Count);
@@ -146,13 +147,13 @@ public sealed partial class UICon
 
     public void SkillInfoReset()
     {
-        heroData ??= UIConLinks.HeroData();
+        heroData ??= SkillMananger.GetHero;
         if (gorldCountText is not null) gorldCountText.text = HeroGold().ToString("F0", CultureInfo.InvariantCulture);
         ResetAward();
         ResetSkillUiShow();
         if (skillIconCon is null) return;
         int slot = 0;
-        foreach (var skill in UIConLinks.OwnedSkills)
+        foreach (var skill in SkillMananger.OwnedSkills())
         {
             if (skill == SkillType.Bullet || slot >= skillIconCon.childCount) continue;
             var icon = skillIconCon.GetChild(slot++);
@@ -182,7 +183,7 @@ public sealed partial class UICon
 
     public void ResetSkillUiShow()
     {
-        if (bulletcount is not null) bulletcount.text = "x" + (heroData ?? UIConLinks.HeroData()).bulletcount.ToString(CultureInfo.InvariantCulture);
+        if (bulletcount is not null) bulletcount.text = "x" + (heroData ?? SkillMananger.GetHero).bulletcount.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>
@@ -191,8 +192,8 @@ public sealed partial class UICon
     /// </summary>
     public void HeroResetUiShow()
     {
-        var hero = heroData ??= UIConLinks.HeroData();
-        var hp = UIConLinks.PlayerHpNow() ?? hero.CurrentHp;
+        var hero = heroData ??= SkillMananger.GetHero;
+        var hp = BodyHpNow() ?? hero.CurrentHp;
         var ratio = hero.maxhp > 0f ? hp / hero.maxhp : 0f;
         if (HpText is not null) HpText.text = MathF.Ceiling(hp).ToString("F0", CultureInfo.InvariantCulture);
         showHp = (int)hp;
@@ -262,7 +263,7 @@ public sealed partial class UICon
         ResetSkillUiShow();
         Time.timeScale = 1f;
         float cd = 5f;
-        TweenHelp.AddTweenKillEase(Tweens.To(() => cd, v => cd = v, 0f, 5f)).OnComplete(UIConLinks.ResurrectionCdOff);
+        TweenHelp.AddTweenKillEase(Tweens.To(() => cd, v => cd = v, 0f, 5f)).OnComplete(EndReviveProtection);
     }
 
     /// <summary>The exit confirmation over the paused battle; exit runs <paramref name="unityAction"/> once, cancel resumes the game.</summary>

@@ -1,3 +1,4 @@
+using Brask.Battle.Waves;
 using Brask.Engine.UI;
 
 namespace Brask.Battle.Screens;
@@ -12,8 +13,8 @@ public sealed partial class UICon
     void NpcPointTo()
     {
         if (pointoIamge is null || pointToIamge is null) return;
-        var target = UIConLinks.TargetObj();
-        if (target is null || !IsAlive(target) || UIConLinks.PlayerHp() <= 0f)
+        var target = WaveMnanger._instance?.GetTargetObj();
+        if (target is null || !IsAlive(target) || (Battle?.Body?.Hp ?? 1f) <= 0f)
         {
             if (pointToIamge.color.a > 0f && _pointerFade is not { IsActive: true }) _pointerFade = pointToIamge.FadeTo(0f, 0.1f);
             return;

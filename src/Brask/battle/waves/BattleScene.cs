@@ -1,3 +1,4 @@
+using Brask.Battle.Context;
 using Brask.Battle.Controller;
 using Brask.Battle.Enemies;
 using Brask.Foundation.Assets;
@@ -18,10 +19,11 @@ public static class BattleScene
     {
         var theme = BattleSceneTheme.Find(sceneName) ?? BattleSceneTheme.All[0];
         EnterWithoutHub(theme);
+        Log.Info($"Battle in {theme.name}: level {BattleLevel.SceneIndex}");
         BattleAssets.EnsureResource();
-        BattleScreenLink.levelGold = 0;
 
         var world = new GameObject(sceneName);
+        BeginBattle(world);
         BuildSetting(world.transform, theme);
         var screen = Screens.UIConLayout.Place(Foundation.Ui.UiLayout.Canvas("BattleCanvas", sortingOrder: 10));
 
@@ -41,6 +43,17 @@ public static class BattleScene
 
     static bool _firstBuildSeen;
 
+    /// <summary>The scene's battle begins with it and ends when the scene's root goes.</summary>
+    static void BeginBattle(GameObject world)
+    {
+        if (GameMananger._instance is not { } run)
+        {
+            Log.Error("A battle scene was built without a game controller; it has no battle to play");
+            return;
+        }
+        world.AddComponent<BattleContextOwner>().Battle = BattleContext.Begin(run);
+    }
+
     /// <summary>
     /// A battle scene started directly (the desktop's --scene option) has no hub before it. The program's first scene
     /// plays the level of the setting "Level" when that level is set in this scene; otherwise, when the current level
@@ -52,16 +65,19 @@ public static class BattleScene
         if (controller is null) return;
         bool first = !_firstBuildSeen;
         _firstBuildSeen = true;
-        if (first && Settings.Get("StartScene", "") == theme.name
-            && int.TryParse(Settings.Get("Level", ""), out int n) && n > 0 && Data.GetSceneData(n)?.SceneName == theme.name)
+        string asked = first && Settings.Get("StartScene", "") == theme.name ? Settings.Get("Level", "") : "";
+        if (int.TryParse(asked, out int n) && n > 0 && Data.GetSceneData(n)?.SceneName == theme.name)
         {
             controller.SceneIndex = n;
             controller.InstanceGameData();
             return;
         }
-        if (Data.GetSceneData(controller.SceneIndex)?.SceneName == theme.name) return;
-        controller.SceneIndex = Data.SceneData.Find(r => r.Scene > 0 && r.SceneName == theme.name)?.Scene ?? 1;
-        controller.InstanceGameData();
+        if (controller.SceneIndex <= 0 || Data.GetSceneData(controller.SceneIndex)?.SceneName != theme.name)
+        {
+            controller.SceneIndex = Data.SceneData.Find(r => r.Scene > 0 && r.SceneName == theme.name)?.Scene ?? 1;
+            controller.InstanceGameData();
+        }
+        if (asked.Length > 0) Log.Warning($"level {asked} is not one of {theme.name}'s levels; playing {controller.SceneIndex}");
     }
 
     static void PlaceLevel(BattleSceneTheme theme)

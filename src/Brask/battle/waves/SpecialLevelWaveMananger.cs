@@ -1,3 +1,4 @@
+using Brask.Battle.Context;
 using Brask.Battle.Player;
 using Brask.Foundation.Data;
 using Brask.Engine.UI;
@@ -106,7 +107,7 @@ public class SpecificWaveMananger : Behaviour
             _sec -= 1;
             _sunsec -= 1f;
         }
-        if (_Time <= 0 && _sec <= 10 && _sec > 0) BattleScreenLink.HitSpnieShow2?.Invoke();
+        if (_Time <= 0 && _sec <= 10 && _sec > 0) BattleContext.Current?.Screen?.FlashBombWarning();
         if (_sec >= 1)
         {
             ShowTime();

@@ -1,3 +1,4 @@
+using Brask.Battle.Context;
 using Brask.Battle.Enemies;
 using Brask.Battle.Player;
 using Brask.Foundation.Audio;
@@ -236,7 +237,7 @@ public class WaveMnanger : Behaviour
         targetList.RemoveAll(t => !IsAlive(t));
         if (targetList.Count == 0) return null;
         if (targetList.Count == 1) return targetList[0];
-        var from = PlayerMoveGunLink.GunTransform?.Invoke() ?? PlayerMove.playerMove?.transform;
+        var from = BattleContext.Current?.Rig?.ViewPoint ?? PlayerMove.playerMove?.transform;
         if (from is null) return targetList[0];
         _sortOrigin = from.position;
         targetList.Sort(_byDistance ??= ByDistance);

@@ -89,6 +89,16 @@ public sealed class ResourcesPool : Behaviour
         return made;
     }
 
+    /// <summary>
+    /// A tracer for one of the player's shots. The player fires in every battle, so a pool without the registry's tracer
+    /// template (a battle played without the registry) takes a plain model of its own as the template first.
+    /// </summary>
+    public GameObject GetTracer()
+    {
+        bulletpreffb ??= ProjectileModels.Tracer();
+        return GetBullet(ClassEnum.BulletType.Bullet)!;
+    }
+
     /// <summary>Gives a copy back. A copy already free is not listed again, so it is never handed to two users.</summary>
     public void AddBulletObj(GameObject obj, ClassEnum.BulletType bulletType)
     {

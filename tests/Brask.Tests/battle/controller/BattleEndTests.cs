@@ -125,10 +125,10 @@ public sealed class BattleEndTests
     {
         using var game = InBattle(GameType.Hero, 5, true, p => { p.herowave = 5; p.HandA = 13; p.HandB = 14; });
         var hero = new ClassEnum.HeroData { bulletcount = 3, CurrentHp = 100 };
-        HeroChainLink.GetHero = () => hero;
-        HeroChainLink.PlayerHp = () => 42.5f;
-        HeroChainLink.GunInHand = () => mainGun ? 13 : 14;
-        HeroChainLink.GunBullets = () => bullets;
+        Brask.Battle.Hero.Skill.SkillMananger.HeroData = hero;
+        var battle = game.BeginBattle();
+        battle.Join(new TestBody { Hp = 42.5f });
+        battle.Join(new TestRig { GunInHand = mainGun ? 13 : 14, ClipBullets = bullets });
         var counters = game.Controller.GetGameData;
         game.Controller.SetHeadCount(true);
 

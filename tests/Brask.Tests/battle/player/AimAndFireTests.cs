@@ -106,7 +106,7 @@ public class AimAndFireTests
     {
         using var bed = new GunTestBed(handA: 1, gameType: 2);
         bed.Spawn();
-        PlayerLinks.SetPlayerCamearRo = true;
+        bed.Run.AimEnabled = true;
         FingerInput.TouchDown(7, new Vector2(800, 1500));      // no shooting rect: screen y > 0
         bed.Game.StepFrames(1);
         Assert.Empty(bed.ShotTimes);
@@ -124,13 +124,13 @@ public class AimAndFireTests
         using var bed = new GunTestBed(handA: 13, gameType: 1);
         Brask.Battle.Hero.Skill.SkillMananger.OnEnable();
         bed.Spawn();
-        PlayerLinks.SetPlayerCamearRo = true;
+        bed.Run.AimEnabled = true;
         int full = bed.Con.ShowGunbullet;
         FingerInput.TouchDown(1, new Vector2(800, 1500));
         bed.Game.Step(1f);
         Assert.True(bed.ShotTimes.Count >= 2);
         Assert.Equal(full, bed.Con.ShowGunbullet);
-        Assert.Equal("--/--", PlayerLinks.BulletCountText);
+        Assert.Equal("--/--", bed.Screen.AmmunitionText);
     }
 
     [Fact]
@@ -138,7 +138,7 @@ public class AimAndFireTests
     {
         using var bed = new GunTestBed(handA: 1, handB: 5, gameType: 2);
         bed.Spawn();
-        PlayerLinks.SetPlayerCamearRo = true;
+        bed.Run.AimEnabled = true;
         bed.Con.ShowGunbullet = 3;
         FingerInput.Key(KeyCode.R, true);
         bed.Game.StepFrames(1);
@@ -173,7 +173,7 @@ public class AimAndFireTests
     {
         using var bed = new GunTestBed(handA: 1, gameType: 2);
         bed.Spawn();
-        PlayerLinks.SetPlayerCamearRo = true;
+        bed.Run.AimEnabled = true;
         bed.Game.Step(0.1f);
         FingerInput.TouchDown(3, new Vector2(300, -100));      // aiming finger (y <= 0)
         FingerInput.TouchDown(4, new Vector2(800, 1500));      // shooting finger

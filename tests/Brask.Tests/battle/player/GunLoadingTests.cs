@@ -22,7 +22,7 @@ public class GunLoadingTests
         Assert.True(con.GunPool[0].activeSelf);
         Assert.False(con.GunPool[1].activeSelf);
         Assert.Equal(con.Gunbullet, con.ShowGunbullet);
-        Assert.Equal(con.Gunbullet + "/" + con.Gunbullet, PlayerLinks.BulletCountText);
+        Assert.Equal(con.Gunbullet + "/" + con.Gunbullet, bed.Screen.AmmunitionText);
     }
 
     [Theory]
@@ -82,9 +82,10 @@ public class GunLoadingTests
         float plain = WeaponDataMnanger.Get.M_GetGunData(1, false).damage;
         Assert.Equal(plain * 1.15f, con.Gundamage, 2);
         con.ShowGunbullet = 4;                                 // what a won hero level carries over
-        Assert.Equal(4, Brask.Battle.Controller.HeroChainLink.GunBullets!());
-        Assert.Equal(1, Brask.Battle.Controller.HeroChainLink.GunInHand!());
-        Assert.Same(SkillMananger.GetHero, Brask.Battle.Controller.HeroChainLink.Hero);
+        var rig = Brask.Battle.Context.BattleContext.Current!.Rig!;
+        Assert.Equal(4, rig.ClipBullets);
+        Assert.Equal(1, rig.GunInHand);
+        Assert.Same(SkillMananger.GetHero, con.heroData);
 
         SkillMananger.AddState(SkillType.Seckill);
         con.HeroCurData();

@@ -22,6 +22,9 @@ public sealed class GunTestBed : IDisposable
     public PlayerCon Con = null!;
     public GameObject Level = null!;
     public readonly List<float> ShotTimes = new();
+    /// <summary>The run of the rig's battle, and what the battle shows on its screen.</summary>
+    public readonly TestRun Run;
+    public readonly BattleScreenRecorder Screen;
 
     public GunTestBed(int handA = 1, int handB = 5, int gameType = 0, Action<PlayerInfo>? save = null)
     {
@@ -37,7 +40,9 @@ public sealed class GunTestBed : IDisposable
         Info.EquipLevelList = new List<int> { 0, 0, 0, 0, 0, 0 };
         Info.ParticleIndex = 0;
         save?.Invoke(Info);
-        PlayerLinks.GameType = gameType;
+        Run = new TestRun { GameType = (ClassEnum.GameType)gameType, IsManual = gameType != 0 };
+        Game.BeginBattle(Run);
+        Screen = Game.RecordScreen();
         Brask.Foundation.Events.EventManager.Register("sightBeadBig", _ => ShotTimes.Add(Time.time));
     }
 

@@ -1,3 +1,6 @@
+using Brask.TestKit;
+using Brask.Battle.Enemies;
+using Brask.Battle.Context;
 using Brask.Battle.Player;
 using Brask.Foundation.Events;
 
@@ -106,10 +109,10 @@ public class ShotTests
         bed.Spawn();
         var enemy = bed.Enemy();
         bed.Con.ToDamage(Aim(Eye, enemy.transform.position));
-        Assert.Equal(6, PlayerLinks.BulletsLaunched);
+        Assert.Equal(6, GameDriver.TracersInFlight());
         bed.Game.Step(0.1f);
         Assert.Single(enemy.Hits);
-        Assert.Equal(0, PlayerLinks.BulletsInFlight);
+        Assert.Equal(0, GameDriver.TracersInFlight());
     }
 
     [Theory]
@@ -131,31 +134,31 @@ public class ShotTests
     public void Damage_is_routed_by_tag_head_drone_and_bare_colliders()
     {
         using var bed = new GunTestBed(handA: 1);
-        var drone = new List<float>();
-        PlayerLinks.WeaponHitDamage = (_, d, _) => drone.Add(d);
         bed.Spawn();
         var enemy = bed.Enemy();
         bed.Con.ToDamage(Aim(Eye, enemy.transform.Find("Head")!.position));
-        Assert.True(PlayerLinks.HitMarkRed);
+        Assert.Equal(HitMark.Head, bed.Screen.LastHitMark);
 
         var part = new GameObject("Rotor") { layer = 8, tag = "Weapon" };
         part.transform.position = new Vector3(5, 1.6f, 10);
         part.AddComponent<BoxCollider>();
+        var drone = part.AddComponent<Weapon>();
+        drone.hp = 1000;
         bed.Con.ToDamage(Aim(Eye, part.transform.position));
-        Assert.False(PlayerLinks.HitMarkRed);
+        Assert.Equal(HitMark.Body, bed.Screen.LastHitMark);
 
         var wall = new GameObject("Wall") { layer = 8 };
         wall.transform.position = new Vector3(-5, 1.6f, 10);
         wall.AddComponent<BoxCollider>();
-        int marks = PlayerLinks.HitMarks;
+        int marks = bed.Screen.HitMarks;
         bed.Con.ToDamage(Aim(Eye, wall.transform.position));
-        Assert.Equal(marks + 1, PlayerLinks.HitMarks);
+        Assert.Equal(marks + 1, bed.Screen.HitMarks);
 
         bed.Game.Step(0.1f);
         Assert.Equal(new[] { "Head" }, enemy.Hits.Select(h => h.tag));
-        Assert.Single(drone);
+        Assert.True(drone.hp < 1000, "the drone part took the shot");
         bed.Con.ToDamage(default);                  // no collider: nothing flies
-        Assert.Equal(0, PlayerLinks.BulletsInFlight);
+        Assert.Equal(0, GameDriver.TracersInFlight());
     }
 
     [Fact]
@@ -179,20 +182,20 @@ public class ShotTests
     public void Death_turns_the_camera_and_loses_the_battle_once_a_second_later()
     {
         using var bed = new GunTestBed(handA: 1);
-        int overs = 0;
-        PlayerLinks.GameOver = won => { Assert.False(won); overs++; };
         bed.Spawn();
+        int overs() => bed.Run.GameOvers.Count;
         bed.Con.ToDead();
         bed.Con.ToDead();
         Assert.Equal(StateID.DeadState, bed.Con.fsm.CurrentStateID);
         Assert.True(bed.Con.isDead);
         bed.Game.Step(0.9f);
-        Assert.Equal(0, overs);
+        Assert.Equal(0, overs());
         bed.Game.Step(0.3f);
-        Assert.Equal(1, overs);
+        Assert.Equal(1, overs());
+        Assert.False(bed.Run.GameOvers[0]);
         Assert.Equal(270f, bed.Con.camera!.transform.eulerAngles.x, 1);
         bed.Game.Step(2f);
-        Assert.Equal(1, overs);
+        Assert.Equal(1, overs());
         bed.Enemy();                                  // dead: no aiming, no firing
         bed.Press();
         bed.Game.Step(0.3f);
@@ -204,25 +207,25 @@ public class ShotTests
     {
         using var bed = new GunTestBed(handA: 1);
         bed.Spawn();
-        PlayerLinks.Hp = 5;
+        var body = new TestBody { Hp = 5 };
+        BattleContext.Current!.Join(body);
         bed.Con.ShowGunbullet = 2;
         EventManager.Broadcast(UIButtonEvent.Isresurgence, true);
-        Assert.Equal(PlayerLinks.MaxHp, PlayerLinks.Hp);
+        Assert.Equal(body.MaxHp, body.Hp);
         Assert.Equal(bed.Con.Gunbullet, bed.Con.ShowGunbullet);
-        Assert.False(PlayerLinks.IsResurgence);
+        Assert.False(bed.Run.ReviveUsed);
         bed.Game.Step(1.05f);
-        Assert.True(PlayerLinks.IsResurgence);
+        Assert.True(bed.Run.ReviveUsed);
     }
 
     [Fact]
     public void Declining_the_revive_stops_the_waves_and_dies()
     {
         using var bed = new GunTestBed(handA: 1);
-        int stops = 0;
-        PlayerLinks.StopWave = () => stops++;
+        var waves = new GameObject("Waves").AddComponent<Brask.Battle.Waves.WaveMnanger>();
         bed.Spawn();
         EventManager.Broadcast(UIButtonEvent.Isresurgence, false);
-        Assert.Equal(1, stops);
+        Assert.True(waves.IsStopped);
         Assert.Equal(StateID.DeadState, bed.Con.fsm.CurrentStateID);
     }
 
@@ -253,7 +256,7 @@ public class ShotTests
     {
         using var bed = new GunTestBed(handA: 1);
         var row = Brask.Foundation.Data.Data.SceneData.First(s => s.SceneType == 1);
-        PlayerLinks.SceneIndex = row.Scene;
+        bed.Run.SceneIndex = row.Scene;
         var aux = new GameObject("Companion").AddComponent<Brask.Battle.Waves.PlayerAuxiliary>();
         bed.Spawn();
         Assert.Same(aux.transform, bed.Con.GetShotTran);

@@ -42,11 +42,10 @@ public class TrialPanelTests
     {
         var (game, panel) = Offer();
         using var _ = game;
-        int kind = 0, taken = 0;
-        PlayerLinks.ShowRewardAd = k => kind = k;
+        int taken = 0;
         EventManager.AddEvent<int>(UIButtonEvent.TryOutNewWeapons, g => taken = g);
         panel._getBtton!.onClick.Invoke();
-        Assert.Equal(20, kind);
+        Assert.Equal(20, game.Controller.WhitchAds);
         EventManager.Broadcast(UIButtonEvent.AdCutWeapon);
         Assert.Equal(WeaponDataMnanger.Get.GetTrialWeaponId, taken);
         Assert.False(panel.gameObject.activeSelf);

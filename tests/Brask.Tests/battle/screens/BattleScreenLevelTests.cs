@@ -1,3 +1,4 @@
+using Brask.Battle.Context;
 using Brask.Battle.Screens;
 using Brask.Battle.Waves;
 using Brask.Engine.UI;
@@ -32,6 +33,7 @@ public class BattleScreenLevelTests : IDisposable
         _camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
         _camera.transform.position = Vector3.zero;
         beforeWake?.Invoke();
+        game.BeginBattle();
         var ui = UIConLayout.Place(UiLayout.Canvas("BattleCanvas"));
         game.StepFrames(1);
         return ui;
@@ -89,9 +91,11 @@ public class BattleScreenLevelTests : IDisposable
     public void The_markers_answer_the_enemies_over_their_heads_and_a_death_closes_both()
     {
         var ui = Screen();
-        BattleScreenLink.SpineTime!(0f, Enemy);
-        BattleScreenLink.HuoJianPaoTime!(0f, Enemy + new Vector3(-4f, 0f, 0f));
-        BattleScreenLink.HuoJianPaoTime!(1f, Enemy + new Vector3(-4f, 0f, 0f));
+        var battle = BattleContext.Current!;
+        IBattleScreen screen = battle.Screen!;
+        screen.StartCountdown(EnemyCountdown.Sniper, 0f, Enemy);
+        screen.StartCountdown(EnemyCountdown.Rocket, 0f, Enemy + new Vector3(-4f, 0f, 0f));
+        screen.StartCountdown(EnemyCountdown.Rocket, 1f, Enemy + new Vector3(-4f, 0f, 0f));
         Assert.Equal("4.0", ui.HuoJianTime!.cdText!.text);
 
         var s = _camera!.WorldToScreenPoint(Enemy + new Vector3(0f, 2f, 0f));
@@ -101,15 +105,13 @@ public class BattleScreenLevelTests : IDisposable
         Assert.True(above.y > 0f, "two units above an enemy level with the camera is above the middle of the screen");
         Assert.Equal(Vector3.one, ui.SpinCdTime.transform.localScale);
 
-        BattleScreenLink.CloseTime!();
+        screen.CloseCountdowns();
         Assert.Equal(Vector3.zero, ui.SpinCdTime.transform.localScale);
         Assert.Equal(Vector3.zero, ui.HuoJianTime.transform.localScale);
 
         Object.Destroy(ui.gameObject);
         Game.StepFrames(1);
-        Assert.Null(BattleScreenLink.SpineTime);
-        Assert.Null(BattleScreenLink.HuoJianPaoTime);
-        Assert.Null(BattleScreenLink.CloseTime);
+        Assert.Null(battle.Screen);
     }
 
     [Theory]

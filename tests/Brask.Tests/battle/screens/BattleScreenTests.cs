@@ -27,6 +27,7 @@ public class BattleScreenTests : IDisposable
         game.Controller.headCount = new ClassEnum.GameData();
         var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
         cam.transform.position = Vector3.zero;
+        game.BeginBattle();
         var ui = UIConLayout.Place(UiLayout.Canvas("BattleCanvas"));
         beforeStart?.Invoke();
         game.StepFrames(1);
@@ -93,7 +94,8 @@ public class BattleScreenTests : IDisposable
         var ui = Screen();
         var npc = new GameObject("Npc").AddComponent<NpcBasic>();
         npc.transform.position = new Vector3(0, 0, 10);
-        UIConLinks.NpcHp = _ => 0.4f;
+        npc.hp = 100f;
+        npc.m_hp = 40f;                               // 0.4 of its hit points left
         ui.HpShow(npc, distance, false, true);
         Assert.Equal(1f, ui.HpCanvasGroup!.alpha);
         Assert.Equal(scale, ui.HpCanvasGroup.transform.localScale.x, 3);

@@ -25,6 +25,7 @@ public sealed class BattleScreenWiringTests : IDisposable
         var gun = PlayerCon._instance!;
         Assert.Same(ui.rect, gun.rect);                       // the drag is measured on the screen's own rectangle
         Assert.Same(ui.GetShootRect(), gun._shootRect);
+        var shown = _game.RecordScreen();
 
         _game.StepUntil(() => OpenEnemy() is not null, maxSeconds: 60f);
         string before = ui.tex_BulletCount!.text;
@@ -43,10 +44,10 @@ public sealed class BattleScreenWiringTests : IDisposable
         _game.StepFrames(2);
 
         Assert.NotEqual(before, ui.tex_BulletCount.text);
-        Assert.Equal(PlayerLinks.BulletCountText, ui.tex_BulletCount.text);
+        Assert.Equal(shown.AmmunitionText, ui.tex_BulletCount.text);
         Assert.True(red, "the crosshair turns red on a target");
         Assert.True(marked, "a hit shows the hit mark");
-        Assert.True(PlayerLinks.HitMarks > 0);
+        Assert.True(shown.HitMarks > 0);
     }
 
     [Fact]
@@ -65,7 +66,7 @@ public sealed class BattleScreenWiringTests : IDisposable
         _game.Step(0.3f);
 
         Assert.Single(SkillMananger.skillObjs);
-        Assert.Equal(SkillMananger.skillObjs[0].SkillType, UIConLinks.OwnedSkills[0]);
+        Assert.Equal(SkillMananger.skillObjs[0].SkillType, SkillMananger.OwnedSkills()[0]);
         Assert.Equal(SkillMananger.GetHero.maxhp, body.m_hp);
         Assert.Equal(MathF.Ceiling(body.hp).ToString("F0", System.Globalization.CultureInfo.InvariantCulture), ui.HpText!.text);
     }

@@ -1,3 +1,4 @@
+using Brask.Battle.Context;
 using Brask.Battle.Controller;
 using Brask.Battle.Hero;
 using Brask.Battle.Hero.Skill;
@@ -25,6 +26,7 @@ public class HeroScreenTests : IDisposable
         game.Controller.GetGameType = ClassEnum.GameType.Hero;
         game.Controller.GetSceneIndex = sceneIndex;
         game.Controller.headCount = new ClassEnum.GameData();
+        game.BeginBattle();
         before?.Invoke();
         new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
         var ui = UIConLayout.Place(UiLayout.Canvas("BattleCanvas"));
@@ -41,12 +43,12 @@ public class HeroScreenTests : IDisposable
     [InlineData(9, true, "9/11", 3)]
     public void The_offer_comes_at_places_one_three_six_and_nine(int sceneIndex, bool offer, string progress, int fullBars)
     {
-        var starts = 0;
-        var ui = Screen(sceneIndex, () => UIConLinks.PlayerStart = () => starts++);
+        var body = new TestBody();
+        var ui = Screen(sceneIndex, () => BattleContext.Current!.Join(body));
         Assert.Equal(offer, ui.skillButonConObj!.activeSelf);
         Assert.Equal(progress, ui.heroSliderText!.text);
         Assert.Equal(fullBars, ui.HeroSlider.Count(s => s!.value == 1f));
-        Assert.Equal(offer ? 0 : 1, starts);
+        Assert.Equal(offer ? 0 : 1, body.Starts);
         if (!offer) return;
         Game.Step(0.3f);
         Assert.Equal(0f, Time.timeScale);                        // waits for the pick
@@ -54,8 +56,8 @@ public class HeroScreenTests : IDisposable
         Assert.Equal(3, names.Distinct().Count());
         Game.Click(ui.buttoncon!.GetChild(0).gameObject);
         Game.Click(ui.buttoncon.GetChild(1).gameObject);          // a second press does nothing
-        Assert.Equal([Enum.Parse<SkillType>(names[0])], UIConLinks.OwnedSkills);
-        Assert.Equal(1, starts);
+        Assert.Equal([Enum.Parse<SkillType>(names[0])], SkillMananger.OwnedSkills());
+        Assert.Equal(1, body.Starts);
         Game.Step(0.2f);
         Assert.Equal(1f, Time.timeScale);
         Assert.False(ui.skillButonConObj.activeSelf);
@@ -74,7 +76,7 @@ public class HeroScreenTests : IDisposable
     public void The_hero_gold_counts_kills_and_head_shots(float goldSkill, string text)
     {
         // a level with neither a skill offer nor a briefing, both of which pause the count-up
-        var ui = Screen(2, () => UIConLinks.HeroData().Gold = goldSkill);
+        var ui = Screen(2, () => SkillMananger.GetHero.Gold = goldSkill);
         Game.Controller.headCount!.killCount = 3;
         Game.Controller.headCount.headCount = 1;
         EventManager.Broadcast(UIButtonEvent.ShowShotAward);
@@ -97,11 +99,12 @@ public class HeroScreenTests : IDisposable
     {
         var ui = Screen(11, () =>
         {
-            var hero = UIConLinks.HeroData();
+            var hero = SkillMananger.GetHero;
             hero.maxhp = 120; hero.CurrentHp = 80;
         });
         Assert.Equal("80", ui.HpText!.text);
-        UIConLinks.PlayerHpNow = () => 120f;
+        var body = new TestBody { Hp = 120f, HasSetOut = true };
+        BattleContext.Current!.Join(body);
         int gaveUp = 0, revived = 0;
         ui.GameResurrection(() => gaveUp++, () => revived++);
         Assert.Equal(0f, Time.timeScale);

@@ -1,3 +1,4 @@
+using Brask.Battle.Context;
 using Brask.Battle.Enemies;
 using Brask.Battle.Player;
 using Brask.Battle.Waves;
@@ -27,7 +28,11 @@ sealed class BattleFixture : IDisposable
         foreach (string scene in new[] { Constant.BalanceSceneName, Constant.StartSceneName })
             if (!SceneManager.IsRegistered(scene)) SceneManager.Register(scene, n => new GameObject(n));
         Brask.Battle.Enemies.BattleAssets.EnsureResource();
+        Battle = Game.BeginBattle();
     }
+
+    /// <summary>The battle the fixture's parts play in.</summary>
+    public readonly BattleContext Battle;
 
     public SceneData Row => Data.GetSceneData(BattleLevel.SceneIndex)!;
 

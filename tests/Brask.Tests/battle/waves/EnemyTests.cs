@@ -156,7 +156,7 @@ public sealed class EnemyTests : IDisposable
         _f.Level(2);
         _f.Manager.OpenNextWave();
         foreach (var npc in _f.Enemies.Cast<Npc>().ToList()) npc.Damge("Head", 100000f, npc.transform.position);
-        Assert.Equal(120, BattleScreenLink.levelGold);
+        Assert.Equal(120, _f.Battle.LevelGold);
     }
 
     [Fact]
@@ -179,7 +179,7 @@ public sealed class EnemyTests : IDisposable
         Assert.True(npc.isDie);
         Assert.Equal(0, _f.Manager._enemyCount);
         Assert.Equal(1, _f.Game.Controller.GetGameData!.killCount);
-        Assert.Equal(0, BattleScreenLink.levelGold);
+        Assert.Equal(0, _f.Battle.LevelGold);
         drone.WeaponHitDamage(50f, drone.transform.position);   // a destroyed drone takes no more hits
         Assert.Equal(1, _f.Game.Controller.GetGameData!.killCount);
     }

@@ -119,8 +119,7 @@ public sealed class PlayerBodyTests : IDisposable
     {
         _f.Row.Type = ClassEnum.Type.ChaiDan;
         _f.Row.WaveTime = 2;
-        int warnings = 0;
-        BattleScreenLink.HitSpnieShow2 = () => warnings++;
+        var shown = _f.Game.RecordScreen();
         var objective = new GameObject("Objective").AddComponent<SpecificWaveMananger>();
         _f.Player();
         objective.SetHp(100f);
@@ -131,9 +130,9 @@ public sealed class PlayerBodyTests : IDisposable
         _f.Game.Step(59f);
         Assert.Equal("01:00", objective.TimeText);
         _f.Game.Step(49f);
-        Assert.Equal(0, warnings);
+        Assert.Equal(0, shown.BombWarnings);
         _f.Game.Step(2f);
-        Assert.True(warnings > 0);
+        Assert.True(shown.BombWarnings > 0);
         _f.Game.Step(9.5f);
         Assert.Equal("00:00", objective.TimeText);
         Assert.Equal(-1, objective._Time);

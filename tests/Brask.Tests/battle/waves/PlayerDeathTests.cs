@@ -1,3 +1,4 @@
+using Brask.TestKit;
 using Brask.Battle.Player;
 using Brask.Battle.Waves;
 using Brask.Foundation.Data;
@@ -9,14 +10,9 @@ namespace Brask.Tests.Battle.Waves;
 public sealed class PlayerDeathTests : IDisposable
 {
     readonly BattleFixture _f = new();
-    int _revivePanels, _heroOffers;
-    Action? _heroRevive;
+    readonly BattleScreenRecorder _shown;
 
-    public PlayerDeathTests()
-    {
-        BattleScreenLink.OpenResurgencePanel = () => _revivePanels++;
-        BattleScreenLink.HeroResurrection = (giveUp, revive) => { _heroOffers++; _heroRevive = revive; };
-    }
+    public PlayerDeathTests() => _shown = _f.Game.RecordScreen();
 
     public void Dispose()
     {
@@ -38,8 +34,8 @@ public sealed class PlayerDeathTests : IDisposable
         if (mode == ClassEnum.GameType.Hero) body.MStart();
         body.hp = 5f;
         body.damage(10f);
-        Assert.Equal(panels, _revivePanels);
-        Assert.Equal(offers, _heroOffers);
+        Assert.Equal(panels, _shown.RevivesOffered);
+        Assert.Equal(offers, _shown.HeroRevivesOffered);
         Assert.Equal(stopped, _f.Manager.IsStopped);
         Assert.Equal(stopped ? 1f : 0f, Time.timeScale);
     }
@@ -49,15 +45,15 @@ public sealed class PlayerDeathTests : IDisposable
     {
         _f.Game.Controller.gameType = ClassEnum.GameType.Hero;
         var body = _f.Player();
-        var hero = Brask.Battle.Controller.HeroChainLink.Hero;
+        var hero = Brask.Battle.Hero.Skill.SkillMananger.GetHero;
         hero.maxhp = 120f;
         hero.bulletcount = 1;
         body.MStart();
         body.hp = 3f;
         body.damage(10f);
-        Assert.NotNull(_heroRevive);
+        Assert.NotNull(_shown.HeroRevive);
         Time.timeScale = 1f;
-        _heroRevive!();
+        _shown.HeroRevive!();
         Assert.True(body.IsResurrectionCd);
         Assert.Equal(120f, body.hp);
         Assert.Equal(3, hero.bulletcount);
@@ -74,7 +70,7 @@ public sealed class PlayerDeathTests : IDisposable
         _f.Row.Type = ClassEnum.Type.ZhiLiao;
         var objective = new GameObject("Objective").AddComponent<SpecificWaveMananger>();
         var body = _f.Player();
-        Brask.Battle.Controller.HeroChainLink.Hero.maxhp = 140f;
+        Brask.Battle.Hero.Skill.SkillMananger.GetHero.maxhp = 140f;
         _f.Game.StepFrames(3);                  // the skill choice takes a while
         Assert.Equal(0f, objective._Maxhp);
         body.MStart();

@@ -101,7 +101,7 @@ public sealed class UiWeaponTryOut : UiBasic
     void UseNewWeapon()
     {
         _par?.Stop();
-        PlayerLinks.ShowRewardAd?.Invoke(RewardKind);
+        Brask.Battle.Controller.GameMananger._instance?.ShowRewardAd(RewardKind);
     }
 
     void CutWeapon()

@@ -1,0 +1,8 @@
+namespace Brask.Battle.Context;
+
+/// <summary>The countdown markers of the enemies that aim before they fire.</summary>
+public enum EnemyCountdown
+{
+    Sniper,
+    Rocket,
+}
