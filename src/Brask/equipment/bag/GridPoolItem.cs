@@ -140,6 +140,7 @@ public sealed partial class GridPoolItem : Behaviour,
         if (!Player._equipClickHit)
         {
             Player._equipClickHit = true;
+            SaveManangr.Get.RequestSave();
             GetComponentInParent<UIEquipPanel>(true)?.HideHitText();
         }
     }
@@ -220,6 +221,8 @@ public sealed partial class GridPoolItem : Behaviour,
         }
         ids[i] = id;
         levels[i] = level;
+        // every change of the saved lists (and the power, merge count and tutorial step that go with it) is written
+        SaveManangr.Get.RequestSave();
     }
 
     static void Sound(DBMusic music) => AudioMananger.GetAudioMananger().SoundPlay(music, 1f, null, 1f);

@@ -5,6 +5,7 @@ using Brask.Engine.UI;
 using Brask.Foundation.Assets;
 using Brask.Foundation.Data;
 using Brask.Foundation.Events;
+using Brask.Foundation.Save;
 using Brask.Services;
 
 namespace Brask.Equipment.Bag;
@@ -173,6 +174,7 @@ public sealed partial class UIEquipPanel
             {
                 Bg.raycastTarget = false;
                 Player.FirstOpenEquip = true;
+                SaveManangr.Get.RequestSave();
             }
             return;
         }
@@ -183,6 +185,7 @@ public sealed partial class UIEquipPanel
             StopFinger();
             if (Bg is not null) Bg.raycastTarget = false;
             Player.FirstOpenEquip = true;
+            SaveManangr.Get.RequestSave();
         }
     }
 

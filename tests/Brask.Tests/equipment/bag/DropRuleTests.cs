@@ -160,6 +160,8 @@ public sealed class DropRuleTests
         Assert.Equal(1f, view.Item!.color.a);
         Assert.False(s.Panel.image_CloneIcon!.gameObject.activeSelf);
         Assert.Equal(1100, s.Save.fighting);
+        var saved = Brask.Foundation.Save.IOhelper.GteData<PlayerInfo>(s.Game.DataDirectory)!;   // written at the end of the drop's frame
+        Assert.Equal((2, 10, 0, 1100), (saved.EquipList[2], saved.EquipLevelList[2], saved.GridList[0], saved.fighting));
 
         // a drag that ends outside every slot changes nothing and brings the colours back
         var a = Brask.TestKit.UiPointer.CentreOf(s.Worn(3).gameObject);
