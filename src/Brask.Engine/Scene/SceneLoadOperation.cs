@@ -23,6 +23,20 @@ public sealed class SceneLoadOperation : AsyncOperation
         progress = loadSeconds <= 0f ? 0.9f : MathF.Min(0.9f, 0.9f * _elapsed / loadSeconds);
     }
 
+    /// <summary>True when the load was given up (<see cref="Abandon"/>): the operation is done and nothing changed.</summary>
+    public bool abandoned { get; private set; }
+
+    /// <summary>
+    /// Gives the load up: it leaves the scene manager's list of loads, never activates, and is done. Nothing
+    /// happens to a load that is done or already activating.
+    /// </summary>
+    public void Abandon()
+    {
+        if (isDone || !SceneManager.Release(this)) return;
+        abandoned = true;
+        Complete();
+    }
+
     internal void Finish() => Complete();
 
     internal void Fail()

@@ -66,6 +66,9 @@ public static class SceneManager
         return op;
     }
 
+    /// <summary>Drops a load from the list of loads in progress (it was given up); false when it was not there.</summary>
+    internal static bool Release(SceneLoadOperation op) => Loading.Remove(op);
+
     /// <summary>The scene-change phase of the step.</summary>
     internal static void RunPendingSceneChange()
     {

@@ -93,7 +93,7 @@ public sealed class AdvertScreen : Behaviour
     {
         float t = _seconds <= 0f ? 1f : Math.Clamp(_elapsed / _seconds, 0f, 1f);
         if (_progress is not null) _progress.value = t;
-        if (_hero is not null) _hero.anchoredPosition = new Vector2(-300f + 600f * t, 40f * MathF.Sin(_elapsed * 6f));
+        if (_hero is not null) _hero.anchoredPosition = new Vector2(-300f + 600f * t, -20f + 30f * MathF.Abs(MathF.Sin(_elapsed * 6f)));
         if (_spark is not null) _spark.localEulerAngles = new Vector3(0f, 0f, _elapsed * 120f);
         int seconds = (int)MathF.Ceiling(remaining);
         if (seconds == _shownSeconds || _countdown is null) return;

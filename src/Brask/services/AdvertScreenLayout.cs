@@ -7,7 +7,7 @@ namespace Brask.Services;
 /// <summary>The widget tree of the advert overlay.</summary>
 public static class AdvertScreenLayout
 {
-    static readonly Color Backdrop = new(0.02f, 0.03f, 0.06f, 0.97f);
+    static readonly Color Backdrop = new(0.02f, 0.03f, 0.06f, 0.93f);
     static readonly Color Sky = new(0.18f, 0.42f, 0.72f);
     static readonly Color Ground = new(0.36f, 0.3f, 0.22f);
     static readonly Color Gold = new(1f, 0.78f, 0.2f);
@@ -42,13 +42,24 @@ public static class AdvertScreenLayout
 
         // the "video": a soldier running over a battlefield under a spinning star
         var film = UiLayout.Add<Image>(back, "Film", new Vector2(0, 120), new Vector2(980, 620));
-        film.sprite = SpriteFactory.Gradient("AdvertFilm", 64, 64, Ground, Sky, 18);
+        film.sprite = SpriteFactory.Gradient("AdvertFilm", 64, 64, new Color(0.62f, 0.78f, 0.92f), Sky, 18);
         film.type = Image.Type.Sliced;
         film.raycastTarget = false;
+        var ground = UiLayout.Add<Image>(film, "Ground", new Vector2(0, -230), new Vector2(980, 160));
+        ground.sprite = SpriteFactory.RoundedPanel("AdvertGround", 64, 64, 18, Ground);
+        ground.type = Image.Type.Sliced;
+        ground.raycastTarget = false;
+        foreach (float x in new[] { -330f, 40f, 360f })
+        {
+            var crate = UiLayout.Add<Image>(film, "Crate", new Vector2(x, -120), new Vector2(110, 80));
+            crate.sprite = SpriteFactory.RoundedPanel("AdvertCrate", 48, 48, 6, new Color(0.62f, 0.45f, 0.24f), new Color(0.38f, 0.26f, 0.12f), 4);
+            crate.type = Image.Type.Sliced;
+            crate.raycastTarget = false;
+        }
         var spark = UiLayout.Add<Image>(film, "Spark", new Vector2(300, 170), new Vector2(160, 160));
         spark.sprite = SpriteFactory.Star("AdvertStar", 128, Gold, Color.white);
         spark.raycastTarget = false;
-        var hero = UiLayout.Add<Image>(film, "Hero", new Vector2(-300, 0), new Vector2(200, 260));
+        var hero = UiLayout.Add<Image>(film, "Hero", new Vector2(-300, -20), new Vector2(200, 260));
         hero.sprite = AdvertSprites.Soldier();
         hero.raycastTarget = false;
 

@@ -54,6 +54,20 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void An_abandoned_load_is_done_and_never_activates()
+    {
+        var op = SceneManager.LoadSceneAsync("second");
+        op.allowSceneActivation = false;
+        for (int i = 0; i < 30; i++) Runtime.Step(Dt);
+        op.Abandon();
+        Assert.True(op.isDone && op.abandoned);
+        op.allowSceneActivation = true;
+        for (int i = 0; i < 30; i++) Runtime.Step(Dt);
+        Assert.Equal("first", SceneManager.activeSceneName);
+        Assert.Null(GameObject.Find("in-second"));
+    }
+
+    [Fact]
     public void An_unknown_scene_is_logged_and_nothing_changes()
     {
         using var log = new LogCapture();

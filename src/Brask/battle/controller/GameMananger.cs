@@ -330,7 +330,7 @@ public sealed partial class GameMananger : Behaviour, ISaveController
     /// </summary>
     public void AddGold(int gold, int equipNum)
     {
-        playerInfo.gold += gold;
+        playerInfo.gold = ClampToInt((long)playerInfo.gold + gold);
         GiveEquipNum = equipNum;
         EventManager.Broadcast(UIButtonEvent.FreshMainGold);
         if (gold > 0)
@@ -342,13 +342,16 @@ public sealed partial class GameMananger : Behaviour, ISaveController
         else
         {
             int old = playerInfo.fighting;
-            playerInfo.fighting = old - gold;
+            playerInfo.fighting = ClampToInt((long)old - gold);
             ShowPower(old, playerInfo.fighting);
             EventManager.Broadcast(UIButtonEvent.FreshMainFight);
         }
         EventManager.Broadcast(UIButtonEvent.GoldAndDiamond, true);
         Brask.Foundation.Save.SaveManangr.Get.RequestSave();
     }
+
+    /// <summary>A sum worked out in 64 bits, held to the range of the saved 32-bit amounts rather than wrapping.</summary>
+    static int ClampToInt(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 
     /// <summary>Credits (positive) or spends (negative) diamonds; a credit opens the money pop-up. Power does not change.</summary>
     public void AddDiamond(int diamond)

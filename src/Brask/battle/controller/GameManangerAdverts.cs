@@ -19,6 +19,13 @@ public sealed partial class GameMananger : IDeepLinkReceiver
     /// <summary>The time scale in force when the rewarded video in flight was asked for.</summary>
     float _timeScaleBeforeAd = 1f;
 
+    /// <summary>
+    /// Raised when the rewarded video asked for by <see cref="ShowRewardAd"/> has ended, with its kind and whether it
+    /// paid. A paid video's reward still arrives as its kind's event key; a consumer that must act on a video closed
+    /// without reward (or one that failed to show) hears it here.
+    /// </summary>
+    public event Action<int, bool>? RewardAdFinished;
+
     /// <summary>The active advert player, or null when there is no advert manager or player.</summary>
     static IAdManager? AdPlayer => AdManager.Instance?.AdPlayer;
 
@@ -52,9 +59,12 @@ public sealed partial class GameMananger : IDeepLinkReceiver
     {
         if (!_rewardAdPending) return;
         _rewardAdPending = false;
-        if (rewarded) return;
-        Log.Info($"The rewarded video of kind {WhitchAds} ended without its reward; nothing is granted");
-        Time.timeScale = _timeScaleBeforeAd;
+        if (!rewarded)
+        {
+            Log.Info($"The rewarded video of kind {WhitchAds} ended without its reward; nothing is granted");
+            Time.timeScale = _timeScaleBeforeAd;
+        }
+        RewardAdFinished?.Invoke(WhitchAds, rewarded);
     }
 
     /// <summary>

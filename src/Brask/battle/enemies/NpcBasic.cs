@@ -22,6 +22,9 @@ public class NpcBasic : Behaviour
     public BoxCollider? BoxCollider;
     public SphereCollider? HeadBoxCollider;
     public ParticleSystem? ShotEffects;
+
+    /// <summary>The enemy's own shot sound, positional, played at each shot.</summary>
+    public AudioSource? AudioSource;
     public MeshRenderer? shadowSprite;
     public Tween? RunWalkTween;
     public ClassEnum.NPCData? nPCData;
@@ -97,6 +100,10 @@ public class NpcBasic : Behaviour
         BulletType = ClassEnum.BulletType.Bullet;
         NpcModels.DressSoldier(this, NpcModels.Uniform);
         if (GetComponent<NpcSight>() is null) gameObject.AddComponent<NpcSight>();
+        AudioSource = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
+        AudioSource.playOnAwake = false;
+        AudioSource.clip = Brask.Foundation.Assets.Resource.Get?.Npcshot;
+        AudioSource.spatialBlend = 1f;
 
         LatfTran = transform.Find(LeftPath);
         if (LatfTran is not null)
@@ -213,13 +220,16 @@ public class NpcBasic : Behaviour
             g.MoveYTo(downY, 0.3f).SetEase(Ease.Linear).OnComplete(() =>
             {
                 if (IsAlive(DefaultAK47) && weaponType == ClassEnum.WeaponType.One) DefaultAK47!.SetActive(true);
+                // the battle screen's flash plays the flash sound
                 BattleContext.Current?.Screen?.FlashBang();
-                AudioMananger.GetAudioMananger().SoundPlay(DBMusic.FlashBomb);
                 if (IsAlive(g)) g.gameObject.SetActive(false);
                 if (m_hp > 0f) animation?.Play("Idel");
             });
         });
     }
+
+    /// <summary>Height of a companion's chest above its feet.</summary>
+    static readonly Vector3 CompanionChest = new(0f, 1.2f, 0f);
 
     /// <summary>
     /// The enemy a collider belongs to: for a head (named "Head") the enemy its <see cref="ColliderBasic"/> names, else
@@ -234,9 +244,10 @@ public class NpcBasic : Behaviour
     public static Vector3 EyePoint()
     {
         var aux = PlayerAuxiliary._instance;
-        if (aux is not null && aux.IsTarget) return aux.transform.position + new Vector3(0, 1.2f, 0);
+        if (aux is not null && aux.IsTarget) return aux.transform.position + CompanionChest;
         var eye = BattleContext.Current?.Rig?.EyePoint;
-        if (eye is not null) return eye.position;
+        // a companion stands on the floor: its chest is the mark
+        if (eye is not null) return aux is not null && eye == aux.transform ? eye.position + CompanionChest : eye.position;
         var body = PlayerMove.playerMove;
         if (body is not null) return body.EyePosition;
         return Vector3.zero;

@@ -108,6 +108,7 @@ public partial class Npc
             return false;
         }
         float factor = bulletSpeedTime * (BulletType == ClassEnum.BulletType.HuoJian ? 8f : 2f);
+        if (BattleLevel.PlayerInfo.SoundOpen) AudioSource?.Play();
         ShotEffects?.Play();
 
         var t = shot.transform;

@@ -106,7 +106,7 @@ public sealed partial class PlayerCon : Behaviour, IGunRig
     public Vector3 rayPoint;
     public float distance;
 
-    public Transform GetShotTran => ShotTran != null ? ShotTran : transform;
+    public Transform GetShotTran => ShotTran != null ? ShotTran : camera != null ? camera.transform : transform;
     public float GetDamage { get => Gundamage; set => Gundamage = value; }
     public Transform? GetButtlePos { set => BulletPos = value; }
 
@@ -155,7 +155,8 @@ public sealed partial class PlayerCon : Behaviour, IGunRig
             ShotTran = aux.transform;
             aux.Info(row!.Type);
         }
-        else ShotTran = transform;
+        // the enemies aim at the eye, not at the player object's origin on the floor
+        else ShotTran = camera != null ? camera.transform : transform;
     }
 
     protected override void OnDestroy()

@@ -80,9 +80,17 @@ public sealed partial class PlayerCon
         }
     }
 
+    /// <summary>The running reload took a spare clip of the hero run, which a gun switch gives back.</summary>
+    bool _reloadTookClip;
+
     public void ToHuandan()
     {
-        if (IsHero && heroData != null) heroData.bulletcount = Math.Clamp(heroData.bulletcount - 1, 0, 100);
+        bool running = isHuanDan || isShotgunHuanDan;
+        if (IsHero && heroData != null && !running)
+        {
+            _reloadTookClip = heroData.bulletcount >= 1;
+            heroData.bulletcount = Math.Clamp(heroData.bulletcount - 1, 0, 100);
+        }
         HuanDan();
     }
 
@@ -134,6 +142,7 @@ public sealed partial class PlayerCon
         yield return WaitState(anim, "Huandan", 0.9f);
         yield return new WaitForSeconds(0.1f);
         ShowGunbullet = Gunbullet;
+        _reloadTookClip = false;
         ReloadHeld = false;
         BattleScreen?.ShowAmmunition(ShowGunbullet, Gunbullet);
         _currState = Transition.NullTransition;
@@ -156,6 +165,7 @@ public sealed partial class PlayerCon
             int clips = Object.IsAlive(anim) ? Math.Max(1, anim!.GetCurrentAnimatorClipInfoCount(0)) : 1;
             yield return new WaitForSeconds(0.5f * clips);
             ShowGunbullet = Math.Clamp(ShowGunbullet + 1, 0, Gunbullet);
+            _reloadTookClip = false;    // a shell is in: the clip is spent
             BattleScreen?.ShowAmmunition(ShowGunbullet, Gunbullet);
         }
         ActionTrigger(anim, tri_HuandanEnd);
@@ -172,6 +182,13 @@ public sealed partial class PlayerCon
     {
         if (_reload != null) StopCoroutine(_reload);
         _reload = null;
+        if (_reloadTookClip && heroData != null)
+        {
+            // the reload never filled the gun: the hero keeps the spare clip it had taken
+            _reloadTookClip = false;
+            heroData.bulletcount = Math.Clamp(heroData.bulletcount + 1, 0, 100);
+            BattleScreen?.RefreshSkills();
+        }
         if (_currState == Transition.ToHuandan)
         {
             _currState = _waitSate == Transition.ToHuandan ? Transition.NullTransition : _waitSate;

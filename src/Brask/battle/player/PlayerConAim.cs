@@ -370,7 +370,7 @@ public sealed partial class PlayerCon
                 Snipertime = 0;
             }
         }
-        if (target != null && target.hp > 0) BattleScreen?.ShowEnemyBar(target, hit.distance, EnemyBar.Aimed);
+        if (target != null && target.m_hp > 0) BattleScreen?.ShowEnemyBar(target, hit.distance, EnemyBar.Aimed);
     }
 
     Action? _zoomedIn;

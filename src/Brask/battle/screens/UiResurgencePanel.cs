@@ -91,20 +91,43 @@ public sealed class UiResurgencePanel : UiBasic
         PlayClik();
         var ready = AdManager.Instance?.AdPlayer?.getVideo ?? false;
         var controller = GameMananger._instance;
-        if (controller is null) Log.Warning("UiResurgencePanel: no game controller for the revive advert");
-        controller?.ShowRewardAd(ReviveAdKind);
-        if (!ready || controller is null) return;
-        decided = true;
-        StopTweens();
-        Close();
-        ResurgenceAdWatch.Begin(OnAdEndedWithoutReward);
+        if (controller is null)
+        {
+            Log.Warning("UiResurgencePanel: no game controller for the revive advert");
+            return;
+        }
+        if (ready)
+        {
+            decided = true;
+            StopTweens();
+            Close();
+            // heard before the request: an advert that fails to show ends within it
+            _advertOf = controller;
+            controller.RewardAdFinished += OnAdFinished;
+        }
+        controller.ShowRewardAd(ReviveAdKind);
     }
 
-    /// <summary>A revive advert that ended without paying is a give-up: the battle resumes into the death sequence.</summary>
-    static void OnAdEndedWithoutReward()
+    /// <summary>The controller whose revive advert this pop-up waits for.</summary>
+    GameMananger? _advertOf;
+
+    /// <summary>
+    /// The revive advert has ended. A paid one revives through the reward dispatcher's broadcast; one that ended
+    /// without paying is a give-up: the battle resumes into the death sequence.
+    /// </summary>
+    void OnAdFinished(int kind, bool rewarded)
     {
+        if (kind != ReviveAdKind) return;
+        StopWaitingForAdvert();
+        if (rewarded) return;
         Time.timeScale = 1f;
         EventManager.Broadcast(UIButtonEvent.Isresurgence, false);
+    }
+
+    void StopWaitingForAdvert()
+    {
+        if (_advertOf is not null) _advertOf.RewardAdFinished -= OnAdFinished;
+        _advertOf = null;
     }
 
     void GiveUp()
@@ -128,6 +151,7 @@ public sealed class UiResurgencePanel : UiBasic
     protected override void OnDestroy()
     {
         StopTweens();
+        StopWaitingForAdvert();
         base.OnDestroy();
     }
 }

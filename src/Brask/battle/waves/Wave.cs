@@ -20,14 +20,18 @@ public class Wave : Behaviour
     /// <summary>Reads the wave number from the name ("Wave3" gives 3) and gathers the enemies; false for a name without one.</summary>
     public bool m_OnEnable()
     {
-        var parts = name.Split('e');
-        if (parts.Length < 2 || !int.TryParse(parts[1], out m_Wave))
-        {
-            m_Wave = 0;
-            return false;
-        }
+        if (!TryNumber(name, out m_Wave)) return false;
         GetAddNpcBasic();
         return true;
+    }
+
+    /// <summary>The wave number of a wave object's name: the part after the first "e" ("Wave3" gives 3); 0 and false without one.</summary>
+    public static bool TryNumber(string waveName, out int number)
+    {
+        var parts = waveName.Split('e');
+        if (parts.Length >= 2 && int.TryParse(parts[1], out number)) return true;
+        number = 0;
+        return false;
     }
 
     /// <summary>Sets up (and hides) every enemy below the wave that is not yet listed, in tree order.</summary>

@@ -44,28 +44,19 @@ public class WaveMnanger : Behaviour
 
     protected override void Start()
     {
-        foreach (var wave in GetComponentsInChildren<Wave>())
+        var all = GetComponentsInChildren<Wave>();
+        string? fault = WaveNumberFault(all.Select(w => w.name));
+        foreach (var wave in all)
         {
-            if (!wave.m_OnEnable())
-            {
-                Log.Error($"关卡 {name}: 波次 \"{wave.name}\" 没有波次编号");
-                IsRejected = true;
-                continue;
-            }
+            if (!wave.m_OnEnable()) continue;
             if (!waves.ContainsKey(wave.m_Wave)) waves.Add(wave.m_Wave, wave);
-            else
-            {
-                Log.Error($"关卡 {name}: 波次编号 {wave.m_Wave} 重复");
-                IsRejected = true;
-            }
             _enemyCount += wave.npcBasics.Count;
         }
-        for (int i = 1; i <= waves.Count; i++)
+        if (fault is not null)
         {
-            if (waves.ContainsKey(i)) continue;
-            Log.Error($"关卡 {name}: 缺少波次 {i}");
+            // the loading screen turns such a level away; one placed some other way is not played
+            Log.Error($"关卡 {name}: {fault}");
             IsRejected = true;
-            break;
         }
         if (IsRejected)
         {
@@ -76,6 +67,43 @@ public class WaveMnanger : Behaviour
         _MaxenemyCount = _enemyCount;
         RandomSnipe();
         EventManager.Broadcast(UIButtonEvent.EnemyCountUiShow, _MaxenemyCount, _enemyCount);
+    }
+
+    /// <summary>
+    /// Why a level's waves, by the names of its wave objects, could not all open in turn: a name without a number,
+    /// a repeated number or a gap in 1..k. Null when they are numbered 1..k.
+    /// </summary>
+    public static string? WaveNumberFault(IEnumerable<string> waveNames)
+    {
+        var numbers = new HashSet<int>();
+        foreach (var waveName in waveNames)
+        {
+            if (!Wave.TryNumber(waveName, out int n)) return $"wave \"{waveName}\" has no wave number";
+            if (!numbers.Add(n)) return $"wave number {n} is repeated";
+        }
+        for (int i = 1; i <= numbers.Count; i++)
+            if (!numbers.Contains(i)) return $"wave {i} is missing";
+        return null;
+    }
+
+    /// <summary>
+    /// <see cref="WaveNumberFault(IEnumerable{string})"/> of a level's wave holder as the battle would gather it: the
+    /// waves active below it. Null for a holder that is not there (its absence is reported on its own).
+    /// </summary>
+    public static string? WaveNumberFault(GameObject? holder)
+    {
+        if (holder is null) return null;
+        var root = holder.transform;
+        var names = holder.GetComponentsInChildren<Wave>(includeInactive: true)
+            .Where(w => ActiveBelow(w.transform, root)).Select(w => w.name);
+        return WaveNumberFault(names);
+    }
+
+    static bool ActiveBelow(Transform t, Transform root)
+    {
+        for (var x = t; x is not null && x != root; x = x.parent)
+            if (!x.gameObject.activeSelf) return false;
+        return true;
     }
 
     /// <summary>The lottery of the level's special enemies, then the level-kind rules.</summary>

@@ -31,6 +31,9 @@ public class LoadScene : Behaviour
     [NotCloned] public int LoadProgress;
     [NotCloned] public int ExitProgress;
 
+    /// <summary>The battle scene's load while this screen runs it.</summary>
+    [NotCloned] public SceneLoadOperation? operation;
+
     /// <summary>Makes new, empty battle counters and then loads <paramref name="Scenename"/> at once (the hub's way into a battle).</summary>
     public static void CutScene(string Scenename)
     {
@@ -83,7 +86,7 @@ public class LoadScene : Behaviour
     {
         LoadProgress = 0;
         ExitProgress = 0;
-        var op = SceneManager.LoadSceneAsync(sceneName);
+        var op = operation = SceneManager.LoadSceneAsync(sceneName);
         op.allowSceneActivation = false;
         if (op.failed)
         {
@@ -107,10 +110,14 @@ public class LoadScene : Behaviour
         }
         while (!BundlesReady()) yield return EndOfFrame;
         string? missing = MissingLevelObject();
-        if (missing is not null)
+        string? fault = missing is null ? LevelFault() : null;
+        if (missing is not null || fault is not null)
         {
-            // a battle without its player or its waves could never be played to its end
-            Log.Error($"The level bundles hold no '{missing}'; returning to {Constant.StartSceneName}");
+            // a battle without its player or its waves, or with waves that cannot all open, could never be played to its end
+            Log.Error(missing is not null
+                ? $"The level bundles hold no '{missing}'; returning to {Constant.StartSceneName}"
+                : $"The level's waves cannot be played ({fault}); returning to {Constant.StartSceneName}");
+            op.Abandon();
             SceneManager.LoadScene(Constant.StartSceneName);
             yield break;
         }
@@ -137,6 +144,20 @@ public class LoadScene : Behaviour
         if (bundles.waveprefabname is null || Array.IndexOf(bundles.waveprefabname, wave) < 0) return wave;
         if (bundles.playerprefabname is null || Array.IndexOf(bundles.playerprefabname, player) < 0) return player;
         return null;
+    }
+
+    /// <summary>What makes the current level's waves unplayable (a gap or a repeat in their numbers); null when they are sound.</summary>
+    protected virtual string? LevelFault()
+    {
+        int n = Brask.Battle.Waves.BattleLevel.LayoutOf(GameMananger._instance?.GetSceneIndex ?? 0);
+        var holder = LoadPlayerWaveAb.Get.LoadWaveObj("Wave" + n.ToString(CultureInfo.InvariantCulture));
+        return Brask.Battle.Waves.WaveMnanger.WaveNumberFault(holder);
+    }
+
+    protected override void OnDestroy()
+    {
+        // a screen left before its load came in gives the load up
+        if (operation is { isDone: false } op) op.Abandon();
     }
 
     /// <summary>A load progress as a whole percentage, rounded to the nearest.</summary>

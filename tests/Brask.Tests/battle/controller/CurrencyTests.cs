@@ -37,6 +37,18 @@ public sealed class CurrencyTests
         Assert.Single(game.Logs.Entries, e => e.Message.StartsWith($"Ranking upload {LogServerManager.UpdateScorePath} score 40", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 10, 0, 100, int.MaxValue, 0)]                    // a credit past the top stops there
+    [InlineData(1000, int.MaxValue - 5, -500, 500, int.MaxValue)]               // power past the top stops there
+    [InlineData(int.MaxValue, int.MaxValue, -1, int.MaxValue - 1, int.MaxValue)] // power already at the top stays there
+    [InlineData(0, 0, int.MinValue, int.MinValue, int.MaxValue)]                // the largest spend cannot turn power negative
+    public void Gold_and_power_are_held_to_the_int_range(int gold, int power, int amount, int goldAfter, int powerAfter)
+    {
+        using var game = ControllerGame.Start(p => { p.gold = gold; p.fighting = power; });
+        game.Controller.AddGold(amount, 0);
+        Assert.Equal((goldAfter, powerAfter), (game.Save.gold, game.Save.fighting));
+    }
+
     [Fact]
     public void A_gold_credit_sets_what_the_money_pop_up_shows_and_leaves_power_alone()
     {

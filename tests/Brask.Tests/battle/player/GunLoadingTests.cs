@@ -1,3 +1,4 @@
+using Brask.Battle.Enemies;
 using Brask.Battle.Hero;
 using Brask.Battle.Hero.Skill;
 using Brask.Battle.Player;
@@ -116,6 +117,25 @@ public class GunLoadingTests
         Assert.False(scope);
         bed.Game.Step(0.2f);
         Assert.Single(enemy.Hits);
+    }
+
+    [Theory]
+    [InlineData(50f, true)]
+    [InlineData(0f, false)]      // a dead enemy's full hit points do not bring its bar back
+    public void The_sniper_shows_the_bar_of_an_enemy_with_hit_points_left(float left, bool shown)
+    {
+        using var bed = new GunTestBed(handA: 12);
+        bed.Spawn();
+        var enemy = bed.Enemy();
+        enemy.m_hp = left;
+        // the bar follows the target of the last release's hit: aim, fire, aim again
+        bed.Press();
+        bed.Game.Step(0.2f);
+        bed.Release();
+        bed.Game.Step(2f);                                   // past the shot's interval
+        bed.Press();
+        bed.Game.Step(0.2f);
+        Assert.Equal(shown, bed.Screen.EnemyBars.Exists(b => b.target == enemy));
     }
 
     [Fact]

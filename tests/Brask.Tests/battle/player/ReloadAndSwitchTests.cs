@@ -50,6 +50,25 @@ public class ReloadAndSwitchTests
         Assert.False(bed.Con.isHuanDan);
     }
 
+    [Theory]
+    [InlineData(0.5f, 2)]       // swapped mid-reload: the spare clip comes back
+    [InlineData(2.5f, 1)]       // the reload filled the gun: the clip is spent
+    public void A_hero_swap_during_a_reload_keeps_the_spare_clip_it_took(float swapAfter, int sparesAfter)
+    {
+        using var bed = new GunTestBed(handA: 1, handB: 5, gameType: 1);
+        Brask.Battle.Hero.Skill.SkillMananger.OnEnable();
+        bed.Spawn();
+        var hero = Brask.Battle.Hero.Skill.SkillMananger.GetHero;
+        Assert.Equal(2, hero.bulletcount);
+        bed.Con.ShowGunbullet = 1;
+        ReloadButton();
+        ReloadButton();                                    // a second press during the reload takes nothing more
+        Assert.Equal(1, hero.bulletcount);
+        bed.Game.Step(swapAfter);
+        SwapButton();
+        Assert.Equal(sparesAfter, hero.bulletcount);
+    }
+
     [Fact]
     public void A_shotgun_loads_shell_by_shell_and_refuses_fire_until_the_end()
     {

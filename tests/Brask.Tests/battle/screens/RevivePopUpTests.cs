@@ -95,4 +95,35 @@ public class RevivePopUpTests : IDisposable
         _game.Step(10f);                                       // the countdown no longer fires
         Assert.Equal([revived], _outcomes);
     }
+
+    /// <summary>An advert player other than the stand-in: the test says how its video ends.</summary>
+    sealed class OtherAdPlayer : IAdManager
+    {
+        public int videos;
+        public bool getVideo { get; set; } = true;
+        public void LoadInterstitial() { }
+        public void ShowInterstitial() { }
+        public void LoadVideo() { }
+        public void ShowVideo() => videos++;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_any_advert_player_the_revive_waits_for_the_advert_to_end(bool paid)
+    {
+        var player = new OtherAdPlayer();
+        AdManager.Instance!.AdPlayer = player;
+        var panel = Open();
+        _game.Click(panel._Resurgence_Buttn!);
+        Assert.Equal(1, player.videos);
+        _game.Step(2f);                                        // the video plays: nothing decided yet
+        Assert.Empty(_outcomes);
+        Assert.Equal(0f, Time.timeScale);
+        if (paid) RewardDispatcher.OnRewardedVideoReceivedRewardEvent();
+        else RewardDispatcher.OnVideoEndedWithoutReward();
+        _game.Step(12f);
+        Assert.Equal([paid], _outcomes);
+        Assert.Equal(1f, Time.timeScale);
+    }
 }

@@ -75,6 +75,33 @@ public class LoadingScreenTests
         Assert.InRange(numbers.Count, 110, 125);
     }
 
+    [Theory]
+    [InlineData("gap", "wave 2 is missing")]
+    [InlineData("repeat", "wave number 1 is repeated")]
+    [InlineData("missing", "hold no 'Wave1'")]
+    public void A_level_that_cannot_be_played_is_turned_away_to_the_hub_and_its_load_given_up(string fault, string logged)
+    {
+        using var game = GameDriver.Boot();
+        game.StepUntil(() => game.SceneName == Constant.StartSceneName, maxSeconds: 5f);
+        SceneFlowTests.WaitForBundles(game);
+        var bundles = LoadPlayerWaveAb.Get;
+        var holder = bundles.LoadWaveObj("Wave1")!;
+        var second = holder.GetComponentsInChildren<Brask.Battle.Waves.Wave>(includeInactive: true).Single(w => w.name == "Wave2");
+        if (fault == "gap") second.name = "Wave3";
+        else if (fault == "repeat") second.name = "Wave1";
+        else bundles.waveprefabname = bundles.waveprefabname!.Where(n => n != "Wave1").ToArray();
+
+        game.Controller.GetSceneIndex = 1;
+        LoadScene.CutScene(Constant.LoadSceneName);
+        game.StepFrames(1);
+        var screen = Object.FindObjectOfType<LoadScene>()!;
+        game.StepUntil(() => game.SceneName == Constant.StartSceneName, maxSeconds: 5f);
+        Assert.Contains(game.Logs.Entries, e => e.Message.Contains(logged));
+        Assert.True(screen.operation is { isDone: true, abandoned: true });
+        game.StepFrames(120);
+        Assert.Equal(Constant.StartSceneName, game.SceneName);
+    }
+
     [Fact]
     public void The_battle_waits_at_100_percent_until_both_bundles_are_loaded()
     {

@@ -32,4 +32,6 @@ public sealed class Scene : LoadScene
     protected override bool BundlesReady() => true;
 
     protected override string? MissingLevelObject() => null;
+
+    protected override string? LevelFault() => null;
 }
