@@ -169,8 +169,9 @@ def prizes():
 
 
 def armors():
-    return [dict(ID=1, ArmorType="Helmet", ArmorName="头盔", Hp=5, Percentage=0, icon="Helmet", Upgrade=200, PriceAdd=100),
-            dict(ID=2, ArmorType="Armor", ArmorName="护甲", Hp=8, Percentage=0, icon="Armor", Upgrade=300, PriceAdd=150)]
+    # Helmet (row 0) and armour (row 1): 2 hit points a level, so the bar fills at the top level of 100.
+    return [dict(ID=1, ArmorType="Helmet", ArmorName="头盔", Hp=2, Percentage=0, icon="Helmet", Upgrade=150, PriceAdd=50),
+            dict(ID=2, ArmorType="Armor", ArmorName="护甲", Hp=2, Percentage=0, icon="Armor", Upgrade=200, PriceAdd=75)]
 
 
 def diffs():
@@ -204,8 +205,10 @@ def particles():
 
 
 def talents():
-    t = [("生命", "Hp", 1, 500, 100, 100), ("暴击", "Crit", 1, 800, 150, 50), ("弹夹", "Clip", 1, 600, 120, 100),
-         ("伤害", "Damage", 1, 800, 150, 100), ("金币", "Gold", 1, 500, 100, 100), ("闪避", "Dodge", 1, 1000, 200, 100)]
+    # Add is the percent per level the battle applies: hit points 2 %, critical chance, magazine, damage and gold
+    # 1 %, and dodge 0.5 % (shown as half of Add), so 100 dodge levels reach the battle's 50 % cap.
+    t = [("生命", "Hp", 2, 300, 100, 50), ("暴击", "Crit", 1, 500, 150, 50), ("弹夹", "Clip", 1, 400, 120, 50),
+         ("伤害", "Damage", 1, 500, 150, 50), ("金币", "Gold", 1, 300, 100, 50), ("闪避", "Dodge", 1, 600, 120, 100)]
     return [dict(ID=i + 1, Name=n, Type=k, Add=a, Money=m, AddMoney=am, LevelLimit=lim) for i, (n, k, a, m, am, lim) in enumerate(t)]
 
 

@@ -264,7 +264,7 @@ public sealed class AutoPlayer
     bool Popups()
     {
         var briefing = Brask.Engine.Object.FindObjectOfType<UISceneDesPanel>();
-        if (briefing is not null && briefing._yesButton is { } yes && yes.activeInHierarchy)
+        if (briefing is not null && briefing._buttonGet is { } yes && yes.activeInHierarchy)
         {
             if (briefing.transform.localScale.x < 1f) return true; // still popping in
             PressOnce(yes, "AutoPlay: closing the level briefing");

@@ -70,6 +70,7 @@ public static class Program
             SceneManager.Register(Brask.Engine.UI.UITestCanvas.SceneName, Brask.Engine.UI.UITestCanvas.Build);
             SceneManager.Register(Test3DScene.SceneName, Test3DScene.Build);
             SceneManager.Register(GunViewTestScene.SceneName, GunViewTestScene.Build);
+            SceneManager.Register(RewardPreviewScene.SceneName, RewardPreviewScene.Build);
             string start = Settings.Get("StartScene", BraskGame.FirstScene);
             if (!SceneManager.IsRegistered(start))
             {

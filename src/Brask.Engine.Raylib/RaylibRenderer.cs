@@ -155,7 +155,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
                         DrawTextCodepoints(font, cps + start, length, at + new NVector2(MathF.Cos(ang) * o, MathF.Sin(ang) * o), size, 0f, outline);
                     }
                 }
-                DrawTextCodepoints(font, cps + start, length, at, size, 0f, color);
+                if (c.colorRuns is { Length: > 0 } runs) DrawColoured(run, runs, cps, start, length, at, size, scale, color);
+                else DrawTextCodepoints(font, cps + start, length, at, size, 0f, color);
             }
         }
         if (transform)
@@ -163,6 +164,34 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.PopMatrix();
         }
+    }
+
+    /// <summary>One line of a text with colour runs: each stretch of one colour drawn after the one before it.</summary>
+    void DrawColoured(TextRunCache.Run run, TextColorRun[] runs, int* cps, int start, int length, NVector2 at, float size, float scale, Raylib_cs.Color plain)
+    {
+        var font = _fontAtlas.font;
+        int k = start, end = start + length;
+        float x = at.X;
+        while (k < end)
+        {
+            var colour = ColourAt(runs, run.charIndex[k], plain);
+            int from = k;
+            float width = 0f;
+            while (k < end && ColourAt(runs, run.charIndex[k], plain).Equals(colour))
+            {
+                width += _fontAtlas.Advance(cps[k]) * scale;
+                k++;
+            }
+            DrawTextCodepoints(font, cps + from, k - from, new NVector2(x, at.Y), size, 0f, colour);
+            x += width;
+        }
+    }
+
+    static Raylib_cs.Color ColourAt(TextColorRun[] runs, int charIndex, Raylib_cs.Color plain)
+    {
+        foreach (var r in runs)
+            if (charIndex >= r.start && charIndex < r.end) return RaylibConvert.ToRaylib(r.color);
+        return plain;
     }
 
     void DrawTrianglesCommand(in DrawCommand c, ReadOnlySpan<DrawVertex> vertices, int screenH)

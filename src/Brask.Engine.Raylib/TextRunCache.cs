@@ -13,6 +13,8 @@ internal sealed class TextRunCache
     internal sealed class Run
     {
         public int[] codepoints = Array.Empty<int>();
+        /// <summary>Where each codepoint starts in the text (its UTF-16 index).</summary>
+        public int[] charIndex = Array.Empty<int>();
         public (int start, int length, float width)[] lines = Array.Empty<(int, int, float)>();
         public int lineCount;
     }
@@ -27,7 +29,14 @@ internal sealed class TextRunCache
         if (_runs.Count >= MaxEntries) _runs.Clear();
         font.Require(text);
         var cps = new List<int>(text.Length);
-        foreach (var r in text.EnumerateRunes()) cps.Add(r.Value);
+        var at = new List<int>(text.Length);
+        int index = 0;
+        foreach (var r in text.EnumerateRunes())
+        {
+            cps.Add(r.Value);
+            at.Add(index);
+            index += r.Utf16SequenceLength;
+        }
         var lines = new List<(int, int, float)>();
         int start = 0;
         float width = 0f;
@@ -42,7 +51,7 @@ internal sealed class TextRunCache
             start = i + 1;
             width = 0f;
         }
-        run = new Run { codepoints = cps.ToArray(), lines = lines.ToArray(), lineCount = lines.Count };
+        run = new Run { codepoints = cps.ToArray(), charIndex = at.ToArray(), lines = lines.ToArray(), lineCount = lines.Count };
         _runs[text] = run;
         return run;
     }

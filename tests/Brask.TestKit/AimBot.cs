@@ -62,10 +62,10 @@ public sealed class AimBot
     bool CloseBriefing()
     {
         var manager = UiMananger._instance;
-        if (manager?.GetUibasic(ClassEnum.UIType.UISceneDesPanel) is not UISceneDesPanel panel || !panel.gameObject.activeInHierarchy || panel._yesButton is null)
+        if (manager?.GetUibasic(ClassEnum.UIType.UISceneDesPanel) is not UISceneDesPanel panel || !panel.gameObject.activeInHierarchy || panel._buttonGet is null)
             return false;
         if (panel.transform.localScale.x < 1f) return true;           // still popping in
-        if (!_pressing) InputFeed.TouchDown(0, UiPointer.CentreOf(panel._yesButton));
+        if (!_pressing) InputFeed.TouchDown(0, UiPointer.CentreOf(panel._buttonGet));
         else InputFeed.TouchUp(0);
         _pressing = !_pressing;
         return true;

@@ -45,6 +45,9 @@ public struct DrawCommand
     /// <summary>Distance between text baselines in pixels (0: the font's own line height at that size).</summary>
     public float lineHeight;
 
+    /// <summary>Parts of the text in their own colours (indices into <see cref="text"/>); the rest takes <see cref="color"/>.</summary>
+    public TextColorRun[]? colorRuns;
+
     /// <summary>Horizontal squeeze of text (a label on a card turning about its y axis); 1 is none.</summary>
     public float scaleX;
 

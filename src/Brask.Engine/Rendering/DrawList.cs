@@ -94,7 +94,7 @@ public sealed class DrawList
 
     /// <summary>Text with an outline, a line spacing and a horizontal squeeze, turned <paramref name="rotation"/> degrees counter-clockwise about the box's centre.</summary>
     public void DrawText(string text, Rect box, float fontSize, Color color, TextAnchor alignment, Color outlineColor, float outlineWidth,
-        float lineHeight, float rotation = 0f, float scaleX = 1f)
+        float lineHeight, float rotation = 0f, float scaleX = 1f, TextColorRun[]? colorRuns = null)
     {
         if (string.IsNullOrEmpty(text) || fontSize <= 0f) return;
         ref var c = ref Add(DrawCommandKind.Text, box, color);
@@ -107,6 +107,7 @@ public sealed class DrawList
         c.rotation = rotation;
         c.pivot = Center;
         c.scaleX = scaleX;
+        c.colorRuns = colorRuns;
     }
 
     /// <summary>

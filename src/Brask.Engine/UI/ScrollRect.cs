@@ -228,6 +228,9 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     {
         BindScrollbars();
         if (!IsActiveWithContent()) return;
+        // a view scaled to nothing (a pop-up growing in from zero) has no bounds to keep the content in
+        var scale = viewRect.lossyScale;
+        if (scale.x == 0f || scale.y == 0f) return;
         UpdateBounds();
         float dt = Time.unscaledDeltaTime;
         var offset = CalculateOffset(Vector2.zero);

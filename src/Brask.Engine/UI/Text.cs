@@ -3,7 +3,8 @@ namespace Brask.Engine.UI;
 /// <summary>
 /// A string drawn in the rectangle: size in canvas units, colour, alignment, line spacing, wrapping at the
 /// rectangle's width (at spaces, and between Chinese characters) and explicit line breaks. An
-/// <see cref="Outline"/> on the same object outlines it. Latin and CJK glyphs come from the window's font.
+/// <see cref="Outline"/> on the same object outlines it. Latin and CJK glyphs come from the window's font. With
+/// <see cref="supportRichText"/> set, colour tags (<see cref="RichText"/>) colour parts of it.
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -26,13 +27,20 @@ public sealed class Text : Graphic
 
     public VerticalWrapMode verticalOverflow = VerticalWrapMode.Overflow;
 
+    /// <summary>Reads colour tags in the text: they are not drawn, and the text between them takes their colour.</summary>
+    public bool supportRichText;
+
     // layout cache: redone when the text, size, width or measurer changes
     string? _layoutText;
     int _layoutSize;
     float _layoutWidth = -1f;
     int _layoutVersion = -1;
     bool _layoutWrap;
+    bool _layoutRich;
     string _wrapped = "";
+    string _plain = "";
+    readonly List<TextColorRun> _runs = new();
+    TextColorRun[] _tinted = Array.Empty<TextColorRun>();
     int _lineCount;
 
     /// <summary>Set by a focused input field: where its caret stands in the text (-1: no caret).</summary>
@@ -59,9 +67,29 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>The text without its colour tags (the text itself when rich text is off).</summary>
+    public string plainText
+    {
+        get
+        {
+            Layout();
+            return _plain;
+        }
+    }
+
+    /// <summary>The colour runs over <see cref="wrappedText"/>; empty when rich text is off or the text has no tags.</summary>
+    public IReadOnlyList<TextColorRun> colorRuns
+    {
+        get
+        {
+            Layout();
+            return _runs;
+        }
+    }
+
     public float lineHeight => TextMetrics.measurer.LineHeight(fontSize) * lineSpacing;
 
-    public override float preferredWidth => TextLayout.WidestLine(_text, fontSize);
+    public override float preferredWidth => TextLayout.WidestLine(plainText, fontSize);
 
     public override float preferredHeight => lineCount * lineHeight;
 
@@ -78,14 +106,23 @@ public sealed class Text : Graphic
         float width = rectTransform.rect.width;
         bool wrap = horizontalOverflow == HorizontalWrapMode.Wrap;
         // compared by content: a label set to a freshly built but equal string each frame keeps its layout
-        if (string.Equals(_layoutText, _text, StringComparison.Ordinal) && _layoutSize == fontSize && _layoutWidth == width && _layoutVersion == TextMetrics.version && _layoutWrap == wrap)
+        if (string.Equals(_layoutText, _text, StringComparison.Ordinal) && _layoutSize == fontSize && _layoutWidth == width && _layoutVersion == TextMetrics.version && _layoutWrap == wrap
+            && _layoutRich == supportRichText)
             return;
         _layoutText = _text;
         _layoutSize = fontSize;
         _layoutWidth = width;
         _layoutVersion = TextMetrics.version;
         _layoutWrap = wrap;
-        _wrapped = TextLayout.Wrap(_text, fontSize, wrap ? MathF.Max(1f, width) : float.MaxValue, out _lineCount);
+        _layoutRich = supportRichText;
+        if (supportRichText) _plain = RichText.Parse(_text, _runs);
+        else
+        {
+            _plain = _text;
+            _runs.Clear();
+        }
+        _wrapped = TextLayout.Wrap(_plain, fontSize, wrap ? MathF.Max(1f, width) : float.MaxValue, out _lineCount);
+        RichText.MapToWrapped(_plain, _wrapped, _runs);
     }
 
     internal override void Draw(DrawList list, in UIItem item)
@@ -124,8 +161,23 @@ public sealed class Text : Graphic
             oc = outline.effectColor * item.groupTint;
             ow = MathF.Max(MathF.Abs(outline.effectDistance.x), MathF.Abs(outline.effectDistance.y)) * vScale;
         }
-        if (s.Length > 0) list.DrawText(s, box, px, c, alignment, oc, ow, lh, rotation, squeeze);
+        if (s.Length > 0) list.DrawText(s, box, px, c, alignment, oc, ow, lh, rotation, squeeze, TintedRuns(item.groupTint * widgetTint));
         if (caret) DrawCaret(list, box, px, lh, vScale);
+    }
+
+    /// <summary>The colour runs with the text's tint and alpha applied, in a buffer kept for the next frame.</summary>
+    TextColorRun[]? TintedRuns(Color tint)
+    {
+        if (_runs.Count == 0) return null;
+        if (_tinted.Length != _runs.Count) _tinted = new TextColorRun[_runs.Count];
+        for (int i = 0; i < _runs.Count; i++)
+        {
+            var r = _runs[i];
+            var k = r.color * tint;
+            k.a *= color.a;
+            _tinted[i] = r with { color = k };
+        }
+        return _tinted;
     }
 
     static string Truncate(string s, int lines)

@@ -128,6 +128,33 @@ public sealed partial class LogServerManager : Behaviour
         return PostLevel(url);
     }
 
+    /// <summary>Sends one event record named <paramref name="stage"/> with the pending type.</summary>
+    public WebRequest? LogMissionEvent(string stage)
+    {
+        EventName = stage;
+        return Post(url);
+    }
+
+    /// <summary>Sends one event record named <paramref name="AdName"/> with the pending type.</summary>
+    public WebRequest? AB(string AdName)
+    {
+        EventName = AdName;
+        return Post(url);
+    }
+
+    /// <summary>Sends one event record with the pending fields.</summary>
+    public WebRequest? SendUrlMessage() => Post(url);
+
+    /// <summary>Sends one stage record with the pending fields.</summary>
+    public WebRequest? SendUrlLevelMessage() => PostLevel(url);
+
+    /// <summary>Clears the pending value and income.</summary>
+    public void Init()
+    {
+        EventValue = 0;
+        EventIncome = 0;
+    }
+
     /// <summary>Sends one event record built from the pending fields to <paramref name="target"/>.</summary>
     public WebRequest? Post(string? target)
     {

@@ -90,6 +90,26 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_scroll_view_that_grows_in_from_zero_scale_keeps_its_content_where_it_was()
+    {
+        var canvas = UIKit.NewCanvas();
+        var popUp = UIKit.Rect(canvas, "PopUp", Vector2.zero, new Vector2(800, 800));
+        popUp.localScale = Vector3.zero;
+        var scroll = UIKit.Add<Image>(popUp, "Scroll", Vector2.zero, new Vector2(600, 600)).gameObject.AddComponent<ScrollRect>();
+        scroll.horizontal = false;
+        scroll.movementType = ScrollRect.MovementType.Clamped;
+        var content = UIKit.Rect(scroll, "Content", Vector2.zero, new Vector2(600, 1000));
+        content.anchorMin = content.anchorMax = new Vector2(0.5f, 1f);
+        content.pivot = new Vector2(0.5f, 1f);
+        content.anchoredPosition = Vector2.zero;
+        scroll.content = content;
+        UIKit.Step(3);
+        popUp.localScale = Vector3.one;
+        UIKit.Step(3);
+        Assert.Equal(0f, content.anchoredPosition.y, 2);
+    }
+
+    [Fact]
     public void An_input_field_takes_typing_at_its_caret_and_submits_on_return()
     {
         var canvas = UIKit.NewCanvas();

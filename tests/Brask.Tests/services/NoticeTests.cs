@@ -6,14 +6,15 @@ namespace Brask.Tests.Services;
 public sealed class NoticeTests : GameTest
 {
     [Fact]
-    public void Going_to_the_background_prepares_the_three_notices_with_the_start_up_texts()
+    public void Going_to_the_background_prepares_the_three_notices_with_the_start_up_texts_and_coming_back_none()
     {
         MyGame.Initialize();
         Clock.Now = new DateTime(2024, 3, 15, 18, 40, 0, DateTimeKind.Local);    // after noon
         var push = IOSPush.Create();
         string first = MyGame.GetStrLanguage(STR.Push1), second = MyGame.GetStrLanguage(STR.Push2);
 
-        push.ScheduleNotices();
+        Runtime.NotifyApplicationPause(true);
+        Runtime.NotifyApplicationPause(false);     // coming back prepares nothing
 
         Assert.Equal(new[]
         {

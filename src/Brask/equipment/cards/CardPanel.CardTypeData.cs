@@ -2,11 +2,7 @@ using Brask.Foundation.Data;
 
 namespace Brask.Equipment.Cards;
 
-/// <summary>
-/// The reward-card reveal. Stand-in part: only the card record that the game controller grants
-/// (<c>GameMananger.AddGun</c>); the reward-card issue adds the panel itself in another part of this class.
-/// </summary>
-public partial class CardPanel
+public sealed partial class CardPanel
 {
     /// <summary>One reward card.</summary>
     public sealed class CardTypeData
@@ -21,11 +17,16 @@ public partial class CardPanel
 
         public CardTypeData() { }
 
+        public CardTypeData(ClassEnum.AwaredType awaredType, int count, int id)
+            : this(count, awaredType, id) { }
+
         public CardTypeData(int count, ClassEnum.AwaredType awaredType, int id)
         {
             this.count = count;
             this.awaredType = awaredType;
             this.id = id;
         }
+
+        public override string ToString() => $"{awaredType} {count} (id {id})";
     }
 }

@@ -91,5 +91,13 @@ public static class DataAsset
                 Log.Error($"Data asset {TablesPath}: table '{table.Name}' is malformed ({ex.Message}); it stays empty");
             }
         }
+        RejectTasksWithoutTarget(db);
+    }
+
+    /// <summary>A daily task needs a target of at least 1 (its progress divides by it); a row without one is dropped.</summary>
+    static void RejectTasksWithoutTarget(GameDB db)
+    {
+        int removed = db.missionDatas.RemoveAll(row => row.Target < 1);
+        if (removed > 0) Log.Error($"Data asset {TablesPath}: {removed} daily task row(s) with a target below 1 were skipped");
     }
 }

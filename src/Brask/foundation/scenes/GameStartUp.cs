@@ -29,6 +29,14 @@ public static class GameStartUp
         Battle.Player.UiWeaponTryOutLayout.Register();
         Battle.Screens.ScreenLayouts.Register();
         Rewards.SceneDes.UISceneDesPanelLayout.Register();
+        Rewards.Tasks.UITaskPanelLayout.Register();
+        Rewards.Prize.UIPrizePanelLayout.Register();
+        Rewards.SignIn.UISignInPanelLayout.Register();
+        Rewards.Thanks.UIThanksPanelLayout.Register();
+        Rewards.Ranking.RankingLayouts.Register();
+        Equipment.Cards.CardPanelLayout.Register();
+        Rewards.NewItem.UiNewEquipLayout.Register();
+        Rewards.Money.UIMoneyPanelLayout.Register();
         Equipment.Bag.UIEquipPanelLayout.Register();
         PlaceholderContent.Register(manifest);
         Resource.CreateFromManifest(manifest);

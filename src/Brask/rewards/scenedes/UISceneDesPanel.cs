@@ -11,10 +11,10 @@ namespace Brask.Rewards.SceneDes;
 /// </summary>
 public sealed class UISceneDesPanel : UiBasic
 {
-    public Text? _title, _desA, _desB, _target, _yesText;
     public Image? _icon;
-    public GameObject? _yesButton, _closeButton;
-    public Sprite? bombSprite, rescueSprite;
+    public Text? _t1, _t2, _t3, _GetText, _TipText;
+    public GameObject? _buttonGet, _close;
+    public Sprite? _caibao, _zhiliao;
 
     protected override void Start()
     {
@@ -28,26 +28,31 @@ public sealed class UISceneDesPanel : UiBasic
     {
         var row = GameMananger._instance is { } c ? Data.GetSceneData(c.GetSceneIndex) : null;
         if (row is null) Log.Warning("UISceneDesPanel: no level row for the current level");
-        if (_title is not null) _title.text = MyGame.GetStrLanguage(STR.SceneDes);
-        if (_desA is not null) _desA.text = row is null ? "" : MyGame.GetStrLanguage((STR)row.SceneDesA);
-        if (_desB is not null) _desB.text = row is null ? "" : MyGame.GetStrLanguage((STR)row.SceneDesB);
-        if (_target is not null) _target.text = MyGame.GetStrLanguage(STR.WaveTarget);
-        if (_yesText is not null) _yesText.text = MyGame.GetStrLanguage(STR.YES);
+        if (_t2 is not null) _t2.text = MyGame.GetStrLanguage(STR.SceneDes);
+        if (_t1 is not null) _t1.text = row is null ? "" : MyGame.GetStrLanguage((STR)row.SceneDesA);
+        if (_t3 is not null) _t3.text = row is null ? "" : MyGame.GetStrLanguage((STR)row.SceneDesB);
+        if (_TipText is not null) _TipText.text = MyGame.GetStrLanguage(STR.WaveTarget);
+        if (_GetText is not null) _GetText.text = MyGame.GetStrLanguage(STR.YES);
         if (_icon is not null)
         {
-            var icon = row?.Type switch { ClassEnum.Type.ChaiDan => bombSprite, ClassEnum.Type.ZhiLiao => rescueSprite, _ => null };
-            _icon.sprite = icon;
-            _icon.gameObject.SetActive(icon is not null);
+            // an ordinary level keeps the template's picture
+            var icon = row?.Type switch { ClassEnum.Type.ChaiDan => _caibao, ClassEnum.Type.ZhiLiao => _zhiliao, _ => null };
+            if (icon is not null)
+            {
+                _icon.sprite = icon;
+                _icon.SetNativeSize();
+            }
         }
     }
 
     public override void AddEeve()
     {
-        if (_yesButton is not null) UIEventListener.Get(_yesButton).OnClick = _ => Resume();
-        if (_closeButton is not null) UIEventListener.Get(_closeButton).OnClick = _ => Resume();
+        if (_buttonGet is not null) UIEventListener.Get(_buttonGet).OnClick = _ => M_Close();
+        if (_close is not null) UIEventListener.Get(_close).OnClick = _ => M_Close();
     }
 
-    void Resume()
+    /// <summary>Resumes the battle and closes the briefing.</summary>
+    public void M_Close()
     {
         PlayClik();
         Time.timeScale = 1f;

@@ -162,19 +162,43 @@ public class BattleScreenLevelTests : IDisposable
         Assert.True(panel.gameObject.activeSelf);
         Assert.True(ui._specailWaveg_obj!.activeSelf);          // the objective strip of a bomb level
         Assert.Equal(0f, Time.timeScale);
-        Assert.Equal(MyGame.GetStrLanguage(STR.Scene5), panel._desA!.text);
-        Assert.Equal(MyGame.GetStrLanguage(STR.Scene5_1), panel._desB!.text);
-        Assert.Equal(MyGame.GetStrLanguage(STR.SceneDes), panel._title!.text);
-        Assert.Same(panel.bombSprite, panel._icon!.sprite);
+        Assert.Equal(MyGame.GetStrLanguage(STR.Scene5), panel._t1!.text);
+        Assert.Equal(MyGame.GetStrLanguage(STR.Scene5_1), panel._t3!.text);
+        Assert.Equal(MyGame.GetStrLanguage(STR.SceneDes), panel._t2!.text);
+        Assert.Same(panel._caibao, panel._icon!.sprite);
 
         float before = ui.levelTime;
         Game.Step(5f);                                         // the pop-in runs in real time, the battle stands still
         Assert.Equal(before, ui.levelTime);
         Assert.Equal(0f, Time.timeScale);
 
-        Game.Click(panel._yesButton!);
+        Game.Click(panel._buttonGet!);
         Assert.Equal(1f, Time.timeScale);
         Assert.False(panel.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void An_ordinary_briefed_level_keeps_the_briefings_own_picture()
+    {
+        SceneData? row = null;
+        var type = ClassEnum.Type.One;
+        try
+        {
+            Screen(BombLevel, beforeWake: () =>
+            {
+                row = Data.GetSceneData(BombLevel)!;           // the shared table row, put back below
+                type = row.Type;
+                row.Type = ClassEnum.Type.One;
+            });
+            var panel = (UISceneDesPanel)UiMananger.Get.GetUibasic(ClassEnum.UIType.UISceneDesPanel)!;
+            Assert.NotNull(panel._icon!.sprite);
+            Assert.NotSame(panel._caibao, panel._icon.sprite);
+            Assert.NotSame(panel._zhiliao, panel._icon.sprite);
+        }
+        finally
+        {
+            if (row is not null) row.Type = type;
+        }
     }
 
     [Fact]
@@ -195,7 +219,7 @@ public class BattleScreenLevelTests : IDisposable
             Game.Step(3f);
             Assert.Equal(start, banner.localPosition.x);       // paused behind the briefing
             var panel = (UISceneDesPanel)UiMananger.Get.GetUibasic(ClassEnum.UIType.UISceneDesPanel)!;
-            Game.Click(panel._closeButton!);
+            Game.Click(panel._close!);
             Assert.Equal(1f, Time.timeScale);
             Game.Step(0.9f);
             Assert.Equal(start, banner.localPosition.x);

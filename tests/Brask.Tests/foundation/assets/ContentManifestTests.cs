@@ -44,9 +44,9 @@ public class ContentManifestTests
         using var game = GameDriver.Boot();
         game.StepUntil(() => game.SceneName == Constant.StartSceneName, maxSeconds: 5f);
         var ui = UiMananger.Get;
-        ui.OpenUi(ClassEnum.UIType.UITaskPanel);
+        ui.OpenUi(ClassEnum.UIType.UITutorialPanel);
         game.StepFrames(12);
-        var panel = Assert.IsType<PlaceholderPanel>(ui.GetUibasic(ClassEnum.UIType.UITaskPanel));
+        var panel = Assert.IsType<PlaceholderPanel>(ui.GetUibasic(ClassEnum.UIType.UITutorialPanel));
         Assert.True(game.Controller.Get_IsStopGameActivity);
         Assert.Equal(PlaceholderPanel.ComingSoon, panel.transform.Find("Box/Text")!.GetComponent<Text>()!.text);
 

@@ -184,6 +184,17 @@ public sealed class TablesTests : GameTest
         Assert.Equal("", db.strTableEN[1]);
     }
 
+    [Fact]
+    public void A_daily_task_without_a_target_is_skipped_at_load()
+    {
+        string json = """
+            { "missionDatas": [ { "ID": 1, "Target": 3, "Title": "LEVEL" }, { "ID": 2, "Target": 0, "Title": "TURN" } ] }
+            """;
+        var db = DataAsset.Read(json, null);
+        Assert.Equal("LEVEL", Assert.Single(db.missionDatas).Title);
+        Assert.True(Logs.Contains("1 daily task row(s) with a target below 1", LogLevel.Error));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("{ not json")]

@@ -1,0 +1,78 @@
+using Brask.Engine.UI;
+using Brask.Foundation.Assets;
+using Brask.Foundation.Data;
+using Brask.Foundation.Ui;
+
+namespace Brask.Rewards.NewItem;
+
+/// <summary>The widget tree of the new-item pop-up, registered as the template of its panel kind.</summary>
+public static class UiNewEquipLayout
+{
+    static readonly Color Frame = new(0.96f, 0.62f, 0.12f);
+
+    public static void Register()
+    {
+        SpriteRegistry.Register("NewItem/Rays", Rays);
+        TemplateBuilders.Register(Resource.UIPanelFolder + ClassEnum.UIType.UiNewEquip, Build);
+    }
+
+    public static GameObject Build()
+    {
+        var root = new GameObject(nameof(ClassEnum.UIType.UiNewEquip));
+        root.AddComponent<RectTransform>();
+        var dim = UiLayout.Stretch(root.AddComponent<Image>());
+        dim.color = new Color(0f, 0f, 0f, 0.72f);
+        var p = root.AddComponent<UiNewEquip>();
+        p.UIType = ClassEnum.UIType.UiNewEquip;
+
+        var box = UiLayout.Add<Image>(dim, "Box", new Vector2(0, 40), new Vector2(900, 1000));
+        box.sprite = SpriteFactory.RoundedPanel("NewItemBox", 96, 96, 32, new Color(0.13f, 0.15f, 0.22f), Frame, 5);
+        box.type = Image.Type.Sliced;
+
+        p._des = UiLayout.Add<Image>(box, "Des", new Vector2(0, 500), new Vector2(760, 150));
+        p._des.sprite = SpriteFactory.ButtonFace("NewItemBanner", 96, 96, 30, new Color(0.85f, 0.25f, 0.2f));
+        p._des.type = Image.Type.Sliced;
+        p._des.raycastTarget = false;
+        p._title = UiLayout.Label(p._des, "Title", Vector2.zero, new Vector2(740, 130), "", 62, Color.white);
+        p._title.gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.7f);
+
+        var rays = UiLayout.Add<Image>(box, "Rays", new Vector2(0, 150), new Vector2(640, 640));
+        rays.sprite = SpriteRegistry.Get("NewItem/Rays");
+        rays.raycastTarget = false;
+        p._par = UiLayout.Add<UIParticleSystem>(box, "Par", new Vector2(0, 150), new Vector2(600, 400));
+        p._par.color = new Color(1f, 0.85f, 0.35f);
+        p._par.burstCount = 50;
+        p._par.startSpeed = 800f;
+        p._par.useUnscaledTime = true;
+
+        p._icon = UiLayout.Add<Image>(box, "Icon", new Vector2(0, 150), new Vector2(300, 200));
+        p._icon.preserveAspect = true;
+        p._icon.raycastTarget = false;
+        p._ZhuanPanfire = SpriteRegistry.Get(Resource.ParShopFolder + "6");
+        p._SinFire = SpriteRegistry.Get(Resource.ParShopFolder + "16");
+
+        p._name = UiLayout.Label(box, "Name", new Vector2(0, -190), new Vector2(800, 110), "", 64, new Color(1f, 0.85f, 0.35f));
+        p._name.gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.8f);
+
+        var button = UiLayout.Button(box, "GetButton", new Vector2(0, -370), new Vector2(520, 150), "", new Color(0.2f, 0.68f, 0.3f), 60);
+        p._getbutton = button.gameObject;
+        p._button_text = button.transform.Find("Text")!.GetComponent<Text>();
+        return root;
+    }
+
+    /// <summary>Soft light rays behind the item.</summary>
+    static Sprite Rays()
+    {
+        const int s = 256;
+        var pc = new PixelCanvas(s, s);
+        var c = new Vector2(s / 2f, s / 2f);
+        for (int i = 0; i < 12; i++)
+        {
+            float a0 = i * MathF.PI / 6f, a1 = a0 + MathF.PI / 14f;
+            pc.FillPolygon(new[] { c, c + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * 128f, c + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * 128f },
+                new Color(1f, 0.9f, 0.5f, 0.16f));
+        }
+        pc.FillCircle(c.x, c.y, 70, new Color(1f, 0.9f, 0.55f, 0.22f));
+        return pc.ToSprite("NewItem/Rays");
+    }
+}
