@@ -80,7 +80,7 @@ public static partial class UIEquipPanelLayout
     static void BuildWorn(UIEquipPanel p, RectTransform rt)
     {
         var board = Panel(rt, "WornBoard", new Vector2(0, 505), new Vector2(1010, 410), BoardEdge);
-        board.raycastTarget = false;
+        board.raycastTarget = true;   // presses on the board stop here: nothing of the hub hidden behind it reacts
 
         var pool = UiLayout.Add<RectTransform>(rt, "MainGridPool", Vector2.zero, Vector2.zero);
         UiLayout.Stretch(pool);
@@ -116,7 +116,7 @@ public static partial class UIEquipPanelLayout
     static void BuildBag(UIEquipPanel p, RectTransform rt)
     {
         var board = Panel(rt, "BagBoard", new Vector2(0, -205), new Vector2(1010, 850), BoardEdge);
-        board.raycastTarget = false;
+        board.raycastTarget = true;   // presses on the board stop here: nothing of the hub hidden behind it reacts
 
         var pool = UiLayout.Add<RectTransform>(rt, "GridPool", Vector2.zero, Vector2.zero);
         UiLayout.Stretch(pool);
