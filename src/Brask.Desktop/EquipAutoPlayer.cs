@@ -51,6 +51,13 @@ public sealed class EquipAutoPlayer
         _script.Enqueue(Finish);
     }
 
+    /// <summary>With AutoPlayEquip on and no OpenPanel given, the equipment screen is the panel opened over the hub.</summary>
+    public static void PrepareSettings()
+    {
+        if (Settings.GetBool("AutoPlayEquip", false) && Settings.Get(PanelOpener.Setting, "").Trim().Length == 0)
+            Settings.Set(PanelOpener.Setting, nameof(ClassEnum.UIType.UIEquipPanel));
+    }
+
     /// <summary>The player of the window when the setting AutoPlayEquip is on, else null.</summary>
     public static EquipAutoPlayer? FromSettings()
     {

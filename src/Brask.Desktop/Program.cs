@@ -12,7 +12,6 @@ namespace Brask.Desktop;
 /// start scene is a battle scene (the setting Level); --frames N runs N frames without the frame cap, logs the
 /// mean and 99th-percentile frame time and exits (the setting Frames); --autoplay lets a scripted player play
 /// level 1 from the hub to the results and back, then exit (the setting AutoPlay; see <see cref="AutoPlayer"/>);
-/// --panel KIND opens a panel over the hub once it has loaded (the setting OpenPanel, see <see cref="PanelAtStart"/>);
 /// --autoplay-equip drags items on the equipment screen, then exits (the setting AutoPlayEquip; see <see cref="EquipAutoPlayer"/>).
 /// Only one copy runs on a data directory (see <see cref="InstanceLock"/>). Closing the window, SIGTERM and SIGINT
 /// all take the quit path, which saves the player's progress.
@@ -71,6 +70,8 @@ public static class Program
             SceneManager.Register(Test3DScene.SceneName, Test3DScene.Build);
             SceneManager.Register(GunViewTestScene.SceneName, GunViewTestScene.Build);
             SceneManager.Register(RewardPreviewScene.SceneName, RewardPreviewScene.Build);
+            EquipAutoPlayer.PrepareSettings();
+            if (!PanelOpener.Install()) return BadOptions;
             string start = Settings.Get("StartScene", BraskGame.FirstScene);
             if (!SceneManager.IsRegistered(start))
             {
@@ -80,13 +81,11 @@ public static class Program
             var options = WindowOptions.FromSettings(BraskGame.Title, start) with { frames = frames };
             var player = AutoPlayer.FromSettings();
             var equipPlayer = EquipAutoPlayer.FromSettings();
-            var panel = PanelAtStart.FromSettings(equipPlayer is null ? null : nameof(Brask.Foundation.Data.ClassEnum.UIType.UIEquipPanel));
             options = options with
             {
                 beforeStep = () =>
                 {
                     if (_quitSignal != 0) WindowHost.RequestClose(_quitSignal);
-                    panel?.Step();
                     player?.Step();
                     equipPlayer?.Step();
                 },
@@ -134,7 +133,7 @@ public static class Program
                 "--scene" => "StartScene",
                 "--level" => "Level",
                 "--frames" => "Frames",
-                "--panel" => "OpenPanel",
+                "--panel" => PanelOpener.Setting,
                 _ => null,
             };
             if (key is null || i + 1 >= args.Length)

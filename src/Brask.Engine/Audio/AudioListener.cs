@@ -20,8 +20,21 @@ public sealed class AudioListener : Behaviour
 
     protected internal override void OnEnable() => _current = this;
 
-    protected internal override void OnDisable()
+    protected internal override void OnDisable() => StepDown();
+
+    // a destroyed listener is never kept as the current one (it would hold its whole scene alive)
+    protected internal override void OnDestroy() => StepDown();
+
+    /// <summary>When this is the listener in use, another enabled one takes over, or none.</summary>
+    void StepDown()
     {
-        if (_current == this) _current = Object.FindObjectOfType<AudioListener>();
+        if (!ReferenceEquals(_current, this)) return;
+        _current = null;
+        foreach (var other in Object.FindObjectsOfType<AudioListener>())
+            if (!ReferenceEquals(other, this) && other.isActiveAndEnabled)
+            {
+                _current = other;
+                return;
+            }
     }
 }

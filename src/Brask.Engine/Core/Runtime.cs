@@ -6,7 +6,7 @@ namespace Brask.Engine;
 /// </summary>
 /// <remarks>
 /// One step, in this order:
-/// 1. input latch, then UI pointer events, then work handed back from other threads (finished web requests);
+/// 1. input latch (button and key edges are also kept for the physics steps, until one has run), then UI pointer events, then work handed back from other threads (finished web requests);
 /// 2. the physics steps that are due (each: FixedUpdate, then routines waiting for the physics step);
 ///    they accumulate scaled time, so none run at time scale 0;
 /// 3. Start of behaviours that have not started, then Update;
@@ -60,6 +60,7 @@ public static class Runtime
             World.RunFixedUpdate();
             Scheduler.RunFixedPhase();
             Time.inFixedTimeStep = false;
+            Input.EndPhysicsStep();
         }
         if (steps == MaxFixedStepsPerFrame && _fixedAccumulator > fixedDt) _fixedAccumulator = 0;
 

@@ -292,6 +292,23 @@ internal static class World
         if (t._parent is not null) t._parent._children.Remove(t);
         else RootList.Remove(go);
         t._parent = null;
+        Unlink(t);
+    }
+
+    /// <summary>
+    /// A destroyed tree lets go of its parts once all of them have had their OnDestroy, so that something still holding
+    /// one destroyed object (a list not yet pruned, a finished callback) does not keep the whole tree, and with it a
+    /// whole scene, alive.
+    /// </summary>
+    static void Unlink(Transform t)
+    {
+        var children = t._children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i]._parent = null;
+            Unlink(children[i]);
+        }
+        children.Clear();
     }
 
     static void DisableForDestroy(GameObject go)

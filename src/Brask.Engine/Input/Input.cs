@@ -65,17 +65,21 @@ public static partial class Input
     /// <summary>Whether mouse button <paramref name="button"/> (0 left, 1 right, 2 middle) is held.</summary>
     public static bool GetMouseButton(int button) => (uint)button < MouseButtonCount && MouseButtons[button].held;
 
-    /// <summary>Whether mouse button <paramref name="button"/> went down this frame.</summary>
-    public static bool GetMouseButtonDown(int button) => (uint)button < MouseButtonCount && MouseButtons[button].down;
+    /// <summary>Whether mouse button <paramref name="button"/> went down this frame (read in a physics step: since the last one).</summary>
+    public static bool GetMouseButtonDown(int button) =>
+        (uint)button < MouseButtonCount && (Time.inFixedTimeStep ? MouseButtons[button].fixedDown : MouseButtons[button].down);
 
-    /// <summary>Whether mouse button <paramref name="button"/> was let go this frame.</summary>
-    public static bool GetMouseButtonUp(int button) => (uint)button < MouseButtonCount && MouseButtons[button].up;
+    /// <summary>Whether mouse button <paramref name="button"/> was let go this frame (read in a physics step: since the last one).</summary>
+    public static bool GetMouseButtonUp(int button) =>
+        (uint)button < MouseButtonCount && (Time.inFixedTimeStep ? MouseButtons[button].fixedUp : MouseButtons[button].up);
 
     public static bool GetKey(KeyCode key) => (uint)key < (uint)KeyCount && Keys[(int)key].held;
 
-    public static bool GetKeyDown(KeyCode key) => (uint)key < (uint)KeyCount && Keys[(int)key].down;
+    public static bool GetKeyDown(KeyCode key) =>
+        (uint)key < (uint)KeyCount && (Time.inFixedTimeStep ? Keys[(int)key].fixedDown : Keys[(int)key].down);
 
-    public static bool GetKeyUp(KeyCode key) => (uint)key < (uint)KeyCount && Keys[(int)key].up;
+    public static bool GetKeyUp(KeyCode key) =>
+        (uint)key < (uint)KeyCount && (Time.inFixedTimeStep ? Keys[(int)key].fixedUp : Keys[(int)key].up);
 
     /// <summary>Takes the state fed since the last frame as this frame's state. First thing of every step.</summary>
     internal static void Latch()
@@ -93,6 +97,13 @@ public static partial class Input
         Vector2? secondTouch = MouseButtons[1].held || Keys[(int)KeyCode.Space].held ? secondTouchPoint : null;
         Touches.Latch(mouseTouch, secondTouch, _cancelPending);
         _cancelPending = false;
+    }
+
+    /// <summary>A physics step has run: the edges it could read are spent. After every physics step.</summary>
+    internal static void EndPhysicsStep()
+    {
+        for (int i = 0; i < MouseButtons.Length; i++) MouseButtons[i].EndPhysicsStep();
+        for (int i = 0; i < Keys.Length; i++) Keys[i].EndPhysicsStep();
     }
 
     internal static void FeedMousePosition(Vector2 position) => _pendingMouse = position;

@@ -16,6 +16,28 @@ public static class Tweens
         set => TweenRunner.DefaultEase = value;
     }
 
+    /// <summary>
+    /// Plays a held tween again, or makes it. When <paramref name="tween"/> holds a tween that is not part of a sequence,
+    /// whose target (an engine object) is still alive, that tweens <paramref name="target"/> when one is given, and that
+    /// has finished unless <paramref name="whileRunning"/>, it is relaunched towards <paramref name="end"/> over
+    /// <paramref name="duration"/> seconds. Otherwise <paramref name="make"/> makes a new one from <paramref name="state"/>,
+    /// the end and the duration, and <paramref name="tween"/> holds it from then on. Pass a static lambda: a restart
+    /// then allocates nothing.
+    /// <code>
+    /// Tweens.Restart(ref _scale, Vector3.one, 0.3f, image.transform, static (t, end, d) => t.ScaleTo(end, d));
+    /// </code>
+    /// </summary>
+    public static Tween<T> Restart<T, TState>(ref Tween<T>? tween, T end, float duration, TState state,
+        Func<TState, T, float, Tween<T>> make, object? target = null, bool whileRunning = true)
+    {
+        if (tween is { IsInSequence: false } held
+            && (held.Target is not Object o || Object.IsAlive(o))
+            && (target is null || ReferenceEquals(held.Target, target))
+            && (whileRunning || !held.IsActive || held.IsComplete))
+            return held.Relaunch(end, duration);
+        return tween = make(state, end, duration);
+    }
+
     /// <summary>Tweens a float from its value when the tween starts to <paramref name="end"/> in <paramref name="duration"/> seconds.</summary>
     public static Tween<float> To(Func<float> getter, Action<float> setter, float end, float duration) =>
         new ValueTween<float, FloatMath, DelegateAccess<float>>(new(getter, setter), end, duration);

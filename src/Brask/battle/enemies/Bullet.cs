@@ -46,9 +46,8 @@ public class Bullet : Behaviour
         MovePar?.Play();
         var local = transform.parent is null ? exitpos : transform.parent.InverseTransformPoint(exitpos);
         _type = type;
-        _flight = _enemyFlight is null
-            ? _enemyFlight = transform.LocalMoveTo(local, t).SetEase(Ease.Linear).SetTarget(this).OnComplete(_enemyArrived ??= EnemyArrived)
-            : _enemyFlight.Relaunch(local, t);
+        _flight = Tweens.Restart(ref _enemyFlight, local, t, this,
+            static (b, end, d) => b.transform.LocalMoveTo(end, d).SetEase(Ease.Linear).SetTarget(b).OnComplete(b._enemyArrived ??= b.EnemyArrived));
     }
 
     void EnemyArrived()
@@ -68,9 +67,8 @@ public class Bullet : Behaviour
     {
         Begin();
         _callback = callback;
-        _flight = _playerFlight is null
-            ? _playerFlight = transform.MoveTo(exitpos, bulletSpeedTime).SetEase(Ease.InExpo).SetTarget(this).OnComplete(_playerArrived ??= PlayerArrived)
-            : _playerFlight.Relaunch(exitpos, bulletSpeedTime);
+        _flight = Tweens.Restart(ref _playerFlight, exitpos, bulletSpeedTime, this,
+            static (b, end, d) => b.transform.MoveTo(end, d).SetEase(Ease.InExpo).SetTarget(b).OnComplete(b._playerArrived ??= b.PlayerArrived));
     }
 
     void PlayerArrived()
@@ -103,9 +101,8 @@ public class Bullet : Behaviour
     {
         Waittime = 1f;
         _parkType = type;
-        _park = _parkTween is null
-            ? _parkTween = Tweens.To(GetWaittime, SetWaittime, 0f, 1f).SetEase(Ease.Linear).SetTarget(this).OnComplete(_parked ??= Parked)
-            : _parkTween.Relaunch(0f, 1f);
+        _park = Tweens.Restart(ref _parkTween, 0f, 1f, this,
+            static (b, end, d) => Tweens.To(b.GetWaittime, b.SetWaittime, end, d).SetEase(Ease.Linear).SetTarget(b).OnComplete(b._parked ??= b.Parked));
     }
 
     float GetWaittime() => Waittime;

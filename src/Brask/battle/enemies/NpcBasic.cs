@@ -271,10 +271,10 @@ public class NpcBasic : Behaviour
         if (shadowSprite is null) return;
         float size = IsScale ? 0.5f : 0.35f;
         // a finished scaling of the same shadow is played again rather than a new tween made
-        _shadowTween = _shadowTween is not null && _shadowOf == shadowSprite && (!_shadowTween.IsActive || _shadowTween.IsComplete)
-            ? _shadowTween.Relaunch(new Vector3(size, size, size), time)
-            : shadowSprite.transform.ScaleTo(size, time).SetEase(Ease.Linear).SetTarget(this);
+        if (_shadowOf != shadowSprite) _shadowTween = null;
         _shadowOf = shadowSprite;
+        Tweens.Restart(ref _shadowTween, new Vector3(size, size, size), time, this,
+            static (n, end, d) => n.shadowSprite!.transform.ScaleTo(end, d).SetEase(Ease.Linear).SetTarget(n), whileRunning: false);
     }
 
     Tween<Vector3>? _shadowTween;

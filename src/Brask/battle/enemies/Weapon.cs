@@ -70,9 +70,8 @@ public class Weapon : Behaviour
         float y = index == 0 ? Y + 0.04f : Y - 0.04f;
         npcBasic?.ScaleShadow(index == 0, 1.5f);
         // the finished leg is played again to the other height rather than a new tween made
-        _hover = _hover is not null && (!_hover.IsActive || _hover.IsComplete)
-            ? _hover.Relaunch(y, 1.5f)
-            : transform.LocalMoveYTo(y, 1.5f).SetTarget(this).OnComplete(_hovered ??= Hovered);
+        Tweens.Restart(ref _hover, y, 1.5f, this,
+            static (w, end, d) => w.transform.LocalMoveYTo(end, d).SetTarget(w).OnComplete(w._hovered ??= w.Hovered), whileRunning: false);
     }
 
     Tween<float>? _hover;

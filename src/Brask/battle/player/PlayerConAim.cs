@@ -10,20 +10,14 @@ namespace Brask.Battle.Player;
 /// <summary>The physics-step loop: the aiming ray, both aiming schemes, the fire request and the sniper zoom.</summary>
 public sealed partial class PlayerCon
 {
-    // pointer edges seen in frames that ran no physics step wait for the next one
-    bool _pendingDown, _pendingUp;
-    int _lastFixedFrame = -1;
-
     /// <summary>The screen control under the pointer, if any (a release there is ignored).</summary>
     public static Func<bool> PointerOverControl = () => EventSystem.current.IsPointerOverGameObject();
 
     protected override void Update()
     {
         DesktopKeys();
-        if (_lastFixedFrame == Time.frameCount) return;
+        // a frame without a physics step still takes its fingers' edges (taken at most once a frame)
         if (IsManual && AimEnabled) TwoFingerEdges();
-        _pendingDown |= Input.GetMouseButtonDown(0);
-        _pendingUp |= Input.GetMouseButtonUp(0);
     }
 
     /// <summary>R and Q press the reload and swap buttons (sent only while no reload click is pending, as the buttons do).</summary>
@@ -49,11 +43,9 @@ public sealed partial class PlayerCon
 
     protected override void FixedUpdate()
     {
-        bool fresh = _lastFixedFrame != Time.frameCount;
-        bool down = _pendingDown || (fresh && Input.GetMouseButtonDown(0));
-        bool up = _pendingUp || (fresh && Input.GetMouseButtonUp(0));
-        _pendingDown = _pendingUp = false;
-        _lastFixedFrame = Time.frameCount;
+        // pressed and released since the last physics step
+        bool down = Input.GetMouseButtonDown(0);
+        bool up = Input.GetMouseButtonUp(0);
 
         bool struck = CastCentre(out hit);
         limit = struck ? currlimit * 0.5f : currlimit;

@@ -130,12 +130,12 @@ public sealed partial class PlayerCon
         {
             var gun = gunObj!.transform;
             gun.LocalRotateTo(InitGunRotate, 0.1f);
-            _gunPosBack = _gunPosBack is { IsActive: false } done && done.Target == gun ? done.Relaunch(InitGunPos, 0.1f) : gun.LocalMoveTo(InitGunPos, 0.1f);
+            Tweens.Restart(ref _gunPosBack, InitGunPos, 0.1f, gun, static (t, end, d) => t.LocalMoveTo(end, d), target: gun, whileRunning: false);
         }
         if (!IsSniper && camera != null)
         {
             camera.fieldOfView = 59.5f;
-            _fovBack = _fovBack is { IsActive: false } done && done.Target == camera ? done.Relaunch(60f, 0.1f) : camera.FieldOfViewTo(60f, 0.1f);
+            Tweens.Restart(ref _fovBack, 60f, 0.1f, camera, static (c, end, d) => c.FieldOfViewTo(end, d), target: camera, whileRunning: false);
         }
         _roll = StartCoroutine(StopCameraShake());
     }

@@ -103,6 +103,10 @@ public sealed partial class UIBalancePanel : UiBasic
         ReportStageEnd(c, won);
         if (won) Won(c, mode, wave);
         else Lost(c, wave);
+        // the reward is worked out now, whatever the layout holds; the title's pop-in only shows it
+        ComputeReward(_count);
+        PopTitle(won ? victory : Failure);
+        if (won && mode == ClassEnum.GameType.Start && wave > 4) GrantPendingEquip();
         ParticleSystem?.Play();
         SaveManangr.Get.RequestSave();     // the battle's progress is kept even if the reward is never collected
         if (mode == ClassEnum.GameType.Start && c is not null)
@@ -152,7 +156,6 @@ public sealed partial class UIBalancePanel : UiBasic
         AudioMananger.GetAudioMananger().SoundPlay(DBMusic.Victory);
         WinPanel?.SetActive(true);
         LosePanel?.SetActive(false);
-        PopTitle(victory);
         moneynum = sceneData?.Gold ?? 0;
         switch (mode)
         {
@@ -178,7 +181,6 @@ public sealed partial class UIBalancePanel : UiBasic
         AudioMananger.GetAudioMananger().SoundPlay(DBMusic.Failure);
         WinPanel?.SetActive(false);
         LosePanel?.SetActive(true);
-        PopTitle(Failure);
         moneynum = 0;
         if (c is not null)
         {
@@ -205,7 +207,20 @@ public sealed partial class UIBalancePanel : UiBasic
         seq.SetTarget(this).OnComplete(() => TextShow(_count));
     }
 
-    /// <summary>Shows the kill lines and the reward, then brings in the buttons.</summary>
+    /// <summary>
+    /// The battle's reward from the base gold already in <see cref="moneynum"/>, once, and the head shots counted for
+    /// the daily tasks; done at start, before anything is shown or collected.
+    /// </summary>
+    void ComputeReward(float count)
+    {
+        var p = playerInfo ?? Player;
+        var k = gameData?.killCount ?? 0;
+        var h = gameData?.headCount ?? 0;
+        p.HeadShotNum += h;
+        moneynum = Reward(k, h, count, moneynum, Talent(p), goldEquipAdd, sceneData?.GameType == ClassEnum.GameNpcType.Gold);
+    }
+
+    /// <summary>Shows the kill lines and the reward worked out at start, then brings in the buttons.</summary>
     public void TextShow(float count)
     {
         var p = playerInfo ?? Player;
@@ -218,8 +233,6 @@ public sealed partial class UIBalancePanel : UiBasic
         float killGold = k * 10 * count, headGold = h * 20 * count;
         if (text_AddKillMoney is not null) text_AddKillMoney.text = "+ " + killGold.ToString(inv);
         if (text_AddHeadMoney is not null) text_AddHeadMoney.text = "+ " + headGold.ToString(inv);
-        p.HeadShotNum += h;
-        moneynum = Reward(k, h, count, moneynum, Talent(p), goldEquipAdd, sceneData?.GameType == ClassEnum.GameNpcType.Gold);
         if (text_Money is not null) text_Money.text = (2L * moneynum).ToString(inv);
         if (text_VirMoney is not null) text_VirMoney.text = moneynum.ToString(inv);
         ShowButtons(p.wave);

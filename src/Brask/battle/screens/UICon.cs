@@ -183,7 +183,7 @@ public sealed partial class UICon : UiBasic
     {
         if (sightBeadImage is null) return;
         var target = Vector3.one * end;
-        _beadScale = _beadScale is null ? sightBeadImage.transform.ScaleTo(target, 0.3f) : _beadScale.Relaunch(target, 0.3f);
+        Tweens.Restart(ref _beadScale, target, 0.3f, sightBeadImage.transform, static (t, end, d) => t.ScaleTo(end, d));
     }
 
     public void OpenHitNpcSinght(bool isopen)
@@ -197,15 +197,17 @@ public sealed partial class UICon : UiBasic
         if (_SightHitNpc_image is not null) _SightHitNpc_image.color = isRed ? Color.red : Color.white;
     }
 
+    Tween<Vector3>? _hitMarkShrink;
+
     public void OpenHitNpcSinght()
     {
         if (_SightHitNpc_image is null) return;
         _SightHitNpcTween?.Kill(false);
         _SightHitNpc_image.transform.localScale = Vector3.one;
         // every hit flashes the mark: its shrinking is played again rather than made anew
-        _SightHitNpcTween = _SightHitNpcTween is Tween<Vector3> shrink && shrink.Target == _SightHitNpc_image.transform
-            ? shrink.Relaunch(Vector3.zero, 0.05f)
-            : _SightHitNpc_image.transform.ScaleTo(0f, 0.05f).SetDelay(0.08f);
+        var mark = _SightHitNpc_image.transform;
+        _SightHitNpcTween = Tweens.Restart(ref _hitMarkShrink, Vector3.zero, 0.05f, mark,
+            static (t, end, d) => t.ScaleTo(end, d).SetDelay(0.08f), target: mark);
     }
 
     public void CloseHitNpcSinght()

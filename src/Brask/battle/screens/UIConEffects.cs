@@ -148,13 +148,8 @@ public sealed partial class UICon
             HpCanvasGroup.alpha = 1f;
             HpCanvasGroup.transform.localScale = Vector3.one * Mathf.Clamp(dir > 0f ? 9f / dir : 1f, 0.5f, 1f);
             // the bar's hide timer is made once and played again at each showing (the aim shows the bar at every physics step)
-            Tween ??= _hpHide is null
-                ? _hpHide = Tweens.To(() => value, v => value = v, 0f, value).OnComplete(() =>
-                {
-                    Tween = null;
-                    HpCanvasGroup.alpha = 0f;
-                })
-                : _hpHide.Relaunch(0f, value);
+            Tween ??= Tweens.Restart(ref _hpHide, 0f, value, this,
+                static (ui, end, d) => Tweens.To(() => ui.value, v => ui.value = v, end, d).OnComplete(ui.EnemyBarHidden));
             return;
         }
         if (npcBasic is null) return;
@@ -177,6 +172,12 @@ public sealed partial class UICon
             Tween = null;
         });
         npcSequence = seq;
+    }
+
+    void EnemyBarHidden()
+    {
+        Tween = null;
+        if (HpCanvasGroup is not null) HpCanvasGroup.alpha = 0f;
     }
 
     /// <summary>Places <paramref name="target"/> over the enemy (a drone: over its parent's enemy), raised by <paramref name="Y"/>.</summary>

@@ -32,7 +32,7 @@ public sealed partial class UICon
     /// The target as a local point of the screen; a point behind the camera is mirrored through the screen centre, so the
     /// pointer shows the side to turn to rather than the opposite one.
     /// </summary>
-    Vector2 PointerTarget(Vector3 world)
+    public Vector2 PointerTarget(Vector3 world)
     {
         var cam = Camera.main;
         if (cam is null || rect is null) return Vector2.zero;

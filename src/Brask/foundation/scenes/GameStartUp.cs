@@ -34,6 +34,7 @@ public static class GameStartUp
         Rewards.SignIn.UISignInPanelLayout.Register();
         Rewards.Thanks.UIThanksPanelLayout.Register();
         Rewards.Ranking.RankingLayouts.Register();
+        Rewards.Unlock.UIUnlockPanelLayout.Register();
         Equipment.Cards.CardPanelLayout.Register();
         Rewards.NewItem.UiNewEquipLayout.Register();
         Rewards.Money.UIMoneyPanelLayout.Register();

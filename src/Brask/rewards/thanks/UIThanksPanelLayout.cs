@@ -26,7 +26,7 @@ public static class UIThanksPanelLayout
         var gift = UiLayout.Add<Image>(ask, "Gift", new Vector2(-110, -70), new Vector2(90, 90));
         gift.sprite = DailyPanelFrame.Coin();
         gift.raycastTarget = false;
-        UiLayout.Label(ask, "GiftText", new Vector2(70, -70), new Vector2(320, 90), "+" + UIThanksPanel.Gift, 54, DailyPanelFrame.Gold, TextAnchor.MiddleLeft);
+        UiLayout.Label(ask, "GiftText", new Vector2(105, -70), new Vector2(320, 90), "+" + UIThanksPanel.Gift, 54, DailyPanelFrame.Gold, TextAnchor.MiddleLeft);
         UiLayout.Label(ask, "GiftName", new Vector2(0, -150), new Vector2(820, 70), MyGame.GetStrLanguage(STR.ThankGift), 38, new Color(0.8f, 0.84f, 0.9f));
         p.btn_Later = UiLayout.Button(ask, "Later", new Vector2(-200, -330), new Vector2(320, 130), MyGame.GetStrLanguage(STR.LATER), new Color(0.4f, 0.42f, 0.48f), 50).gameObject;
         p.btn_Yes = UiLayout.Button(ask, "Yes", new Vector2(200, -330), new Vector2(320, 130), MyGame.GetStrLanguage(STR.YES1), DailyPanelFrame.Green, 50).gameObject;

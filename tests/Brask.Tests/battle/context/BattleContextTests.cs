@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brask.Battle.Context;
 using Brask.Battle.Player;
 using Brask.Battle.Screens;
@@ -18,7 +19,7 @@ public sealed class BattleContextTests : IDisposable
     public void A_battle_takes_its_parts_with_it_and_the_next_one_starts_clean()
     {
         _game.StepFrames(1);
-        var first = PlayAndLose(1);
+        var (first, parts) = PlayAndLose(1);
 
         Assert.Null(BattleContext.Current);
         Assert.True(first.Ended);
@@ -28,6 +29,11 @@ public sealed class BattleContextTests : IDisposable
         Assert.Null(UICon.instance);
         Assert.Null(PlayerCon._instance);
         Assert.Null(PlayerMove.playerMove);
+        // nor does anything else of the game keep the last battle's screen, rig or body
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.Equal([false, false, false], parts.Select(p => p.IsAlive));   // screen, rig, body
         _game.Controller.InstanceGameData();
         _game.StartBattle(2);
         var second = BattleContext.Current!;
@@ -40,8 +46,9 @@ public sealed class BattleContextTests : IDisposable
         Assert.Same(_game.Controller, second.Run);
     }
 
-    /// <summary>Plays a battle that is lost at once.</summary>
-    BattleContext PlayAndLose(int level)
+    /// <summary>Plays a battle that is lost at once; of its screen, rig and body only weak references come back.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    (BattleContext battle, WeakReference[] parts) PlayAndLose(int level)
     {
         _game.StartBattle(level);
         var battle = BattleContext.Current!;
@@ -50,10 +57,11 @@ public sealed class BattleContextTests : IDisposable
         Assert.Same(PlayerMove.playerMove, battle.Body);
         Assert.Same(_game.Controller, battle.Run);
         battle.AddLevelGold(60);
+        WeakReference[] parts = [new(battle.Screen), new(battle.Rig), new(battle.Body)];
         _game.Controller.GameOver(false);
         _game.StepUntil(() => _game.BattleEnded, maxSeconds: 5f);
         _game.StepFrames(2);
-        return battle;
+        return (battle, parts);
     }
 
     [Fact]

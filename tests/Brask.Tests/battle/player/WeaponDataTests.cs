@@ -41,6 +41,37 @@ public class WeaponDataTests
     }
 
     [Theory]
+    // worn item, its level, gun-fire effect, talent 2 (clip), talent 3 (damage)
+    [InlineData(6, 150, 0, 0, 0)]       // a damage item: +0.2 × 1.5
+    [InlineData(11, 200, 0, 0, 0)]      // a crit item: crit bonus only, damage as it was
+    [InlineData(4, 200, 0, 0, 0)]       // items 1..4 add nothing to the gun
+    [InlineData(0, 0, 3, 0, 0)]         // effect 3: +4 %
+    [InlineData(0, 0, 0, 20, 30)]       // talents: +20 % clip, +30 % damage
+    [InlineData(8, 100, 5, 10, 10)]     // all at once
+    public void Damage_carries_the_equipment_effect_and_talent_bonuses(int item, int itemLevel, int effect, int t2, int t3)
+    {
+        using var game = Boot(out var info);
+        info.EquipList[2] = item;
+        info.EquipLevelList[2] = itemLevel;
+        info.ParticleIndex = effect;
+        info.TalentLevelList[2] = t2;
+        info.TalentLevelList[3] = t3;
+        info.weaponDatas.Add(new ClassEnum.WeaponData { id = 3, lv = 7 });
+        var g = Data.GetGunData(3)!;
+        float itemAdd = item == 0 ? 0f : Data.GetEquipData(item)!.Add * itemLevel / 100f;
+        float damageAdd = item is >= 5 and <= 8 ? itemAdd : 0f;
+        float critAdd = item is >= 9 and <= 12 ? itemAdd : 0f;
+        float power = effect == 0 ? 0f : Data.GetParticleData(effect)!.Power * 0.01f;
+        int clip = (int)((1f + 0.01f * t2) * g.BulletCount);
+
+        var m = WeaponDataMnanger.Get;
+        var stats = m.M_GetGunData(3, false);
+        Assert.Equal(clip, stats.bulletcount);
+        Assert.Equal((1f + damageAdd) * (1f + power) * Expected(g, clip, 7) * (1f + 0.01f * t3), stats.damage, 2);
+        Assert.Equal((damageAdd, critAdd, power), (m.GetdamageEquipAdd, m.GetcritEquipAdd, m.GetParAddPower));
+    }
+
+    [Theory]
     [InlineData(4, 0f)]     // 1..4 change nothing here
     [InlineData(16, 1f)]    // 13..16 raise the clip
     [InlineData(17, 0f)]

@@ -200,4 +200,16 @@ public class BattleScreenTests : IDisposable
     {
         Assert.Equal(angle, UICon.PointerAngle(Vector2.zero, new Vector2(x, y)), 3);
     }
+
+    [Theory]
+    [InlineData(5f, 10f, true)]       // ahead on the right
+    [InlineData(-5f, 10f, false)]
+    [InlineData(5f, -10f, true)]      // behind on the right: mirrored, so still the right
+    [InlineData(-5f, -10f, false)]
+    public void The_off_screen_pointer_shows_the_side_to_turn_to_even_behind_the_camera(float x, float z, bool right)
+    {
+        var ui = Screen();
+        var local = ui.PointerTarget(new Vector3(x, 0f, z));
+        Assert.Equal(right, local.x > 0f);
+    }
 }

@@ -63,11 +63,18 @@ public class HeroScreenTests : IDisposable
         Assert.False(ui.skillButonConObj.activeSelf);
     }
 
-    [Fact]
-    public void Gold_is_never_offered_once_owned()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Gold_is_never_offered_once_owned(bool owned)
     {
-        var ui = Screen(11, () => SkillMananger.AddState(SkillType.Gold));
-        for (int i = 0; i < 6; i++) Assert.NotEqual(SkillType.Gold, ui.GetSKillType());
+        var ui = Screen(11, () => { if (owned) SkillMananger.AddState(SkillType.Gold); });
+        // a fresh pool drawn to its end holds every type once, Gold only while not owned
+        ui.idlist = null;
+        var all = Enum.GetValues<SkillType>();
+        var drawn = Enumerable.Range(0, all.Length - (owned ? 1 : 0)).Select(_ => ui.GetSKillType()).ToList();
+        Assert.Equal(all.Where(t => !owned || t != SkillType.Gold).OrderBy(t => t), drawn.OrderBy(t => t));
+        Assert.Empty(ui.idlist!);
     }
 
     [Theory]

@@ -21,7 +21,8 @@ public class ResultsScreenTests
     }
 
     /// <summary>Boots to the hub, fakes the end of a battle on <paramref name="level"/> and opens the results.</summary>
-    static GameDriver Results(int wave, int level, bool won, int kills, int heads, Action<PlayerInfo>? save = null, Action? before = null)
+    static GameDriver Results(int wave, int level, bool won, int kills, int heads, Action<PlayerInfo>? save = null, Action? before = null,
+        Action<UIBalancePanel>? built = null, ClassEnum.GameType mode = ClassEnum.GameType.Start)
     {
         var game = GameDriver.Boot(new GameDriverOptions
         {
@@ -35,9 +36,18 @@ public class ResultsScreenTests
         c.startgametime = game.Clock.Now;
         c.headCount = new ClassEnum.GameData { killCount = kills, headCount = heads };
         c.IsFailure = won;
+        c.GetGameType = mode;
         before?.Invoke();
+        Action<string>? edit = null;
+        if (built is not null)
+        {
+            // the layout as built, changed before the panel starts
+            edit = _ => built(Panel);
+            SceneManager.sceneLoaded += edit;
+        }
         SceneManager.LoadScene(Constant.BalanceSceneName);
         game.StepFrames(2);
+        if (edit is not null) SceneManager.sceneLoaded -= edit;
         return game;
     }
 
@@ -175,5 +185,151 @@ public class ResultsScreenTests
             Assert.Equal(shown, Panel._skip_button!.activeSelf);
         }
         finally { Settings.Set(UIBalancePanel.SiblingStoreSetting, null); }
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("victory", true)]
+    [InlineData("_infoBgTran", true)]
+    [InlineData("Failure", false)]
+    public void The_reward_is_set_at_start_whatever_the_layout_holds(string? missing, bool won)
+    {
+        using var game = Results(wave: 11, level: 10, won: won, kills: 12, heads: 3, built: p =>
+        {
+            if (missing == "victory") p.victory = null;
+            else if (missing == "Failure") p.Failure = null;
+            else if (missing == "_infoBgTran") p._infoBgTran = null;
+        });
+        var row = Data.GetSceneData(10)!;
+        int expected = UIBalancePanel.Reward(12, 3, 1f, won ? row.Gold : 0, 0, 0f, row.GameType == ClassEnum.GameNpcType.Gold);
+        var p = Panel;
+        Assert.Equal(expected, p.moneynum);                  // a collect before the numbers show pays the same
+        game.Step(1f);
+        Assert.Equal(expected, p.moneynum);
+        Assert.Equal(expected.ToString(), p.text_VirMoney!.text);
+        Assert.Equal(3, game.Save.HeadShotNum);               // counted once
+    }
+
+    [Fact]
+    public void A_replayed_level_pays_its_own_base_gold()
+    {
+        using var game = Results(wave: 11, level: 5, won: true, kills: 0, heads: 0);
+        Assert.NotEqual(Data.GetSceneData(5)!.Gold, Data.GetSceneData(10)!.Gold);
+        Assert.Equal(Data.GetSceneData(5)!.Gold, Panel.moneynum);
+    }
+
+    [Theory]
+    [InlineData(16, 0f)]            // a damage item is no gold item
+    [InlineData(17, 0.1f * 3)]
+    [InlineData(20, 0.5f * 3)]
+    [InlineData(21, 0f)]
+    public void Only_worn_gold_items_17_to_20_raise_the_reward(int item, float bonus)
+    {
+        using var game = Results(wave: 11, level: 10, won: true, kills: 0, heads: 0, save: p =>
+        {
+            p.EquipList = new List<int> { 0, item, 0, 0, 0, 0 };
+            p.EquipLevelList = new List<int> { 0, 300, 0, 0, 0, 0 };
+        });
+        Assert.Equal(bonus, Panel.goldEquipAdd, 4);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]      // a broken pop-up loses nothing
+    [InlineData(false, true)]      // a gun already owned is left as it is
+    public void Level_one_gives_its_gun_at_level_two_with_fifteen_fragments(bool noPopUp, bool owned)
+    {
+        int gun = 0;
+        using var game = Results(wave: 2, level: 1, won: true, kills: 3, heads: 0,
+            save: p =>
+            {
+                gun = Data.GetNewPlayerWaveAward(1)!.AwardID;
+                p.weaponDatas.RemoveAll(w => w.id == gun);
+                if (owned) p.weaponDatas.Add(new ClassEnum.WeaponData(gun, 4, 1) { count = 3 });
+            },
+            built: p => { if (noPopUp) p._newPlayerAwardCon = null; });
+        var w = Assert.Single(game.Save.weaponDatas, x => x.id == gun);
+        Assert.Equal(owned ? (4, 3) : (2, 15), (w.lv, w.count));
+        if (!owned) Assert.Equal(Data.GetGunData(gun)!.Grade, w.grade);
+        Assert.True(game.Save._newWaveAwareds.Single(r => r.ID == 1).IsGet);
+    }
+
+    [Fact]
+    public void A_missing_pop_up_still_gives_the_level_two_chest()
+    {
+        using var game = Results(wave: 3, level: 2, won: true, kills: 3, heads: 0, built: p => p._awardIocn = null);
+        Assert.Equal(Data.GetNewPlayerWaveAward(2)!.AwardID, game.Controller.GetnewAwardID);
+        Assert.True(game.Save._newWaveAwareds.Single(r => r.ID == 2).IsGet);
+    }
+
+    [Fact]
+    public void With_a_full_bag_the_level_three_item_stays_pending_and_comes_with_a_later_win()
+    {
+        int item = 0;
+        List<int>? bag = null;
+        using (var game = Results(wave: 4, level: 3, won: true, kills: 3, heads: 0, save: p => p.GridList = Enumerable.Repeat(1, 19).ToList()))
+        {
+            item = Data.GetNewPlayerWaveAward(3)!.AwardID;
+            Assert.False(game.Save._newWaveAwareds.Single(r => r.ID == 3).IsGet);
+            Assert.DoesNotContain(item, game.Save.GridList);
+            Assert.Contains(game.Logs.Entries, e => e.Message.Contains(MyGame.GetStrLanguage(STR.Tip_EquipIsFull)));
+            bag = game.Save.GridList;
+        }
+        using (var game = Results(wave: 5, level: 4, won: true, kills: 3, heads: 0, save: p =>
+        {
+            p.GridList = bag!.ToList();
+            p.GridList[7] = 0;                                       // room again
+            p._newWaveAwareds.Single(r => r.ID == 3).IsGet = false;
+        }))
+        {
+            Assert.Equal(item, game.Save.GridList[7]);
+            Assert.True(game.Save._newWaveAwareds.Single(r => r.ID == 3).IsGet);
+        }
+    }
+
+    [Theory]
+    [InlineData(24, false, true, true)]     // every twelfth level, not yet rated: the hub asks
+    [InlineData(25, false, true, false)]
+    [InlineData(24, true, true, false)]     // rated: never asked (left as it was)
+    [InlineData(24, false, false, false)]   // a loss never asks
+    public void The_rate_prompt_follows_every_twelfth_win(int wave, bool rated, bool won, bool asked)
+    {
+        using var game = Results(wave, wave - 1, won, kills: 1, heads: 0, save: p => p.HaveMark = rated,
+            before: () => GameMananger._instance!.NeedToShowThanks = false);
+        Assert.Equal(asked, game.Controller.NeedToShowThanks);
+    }
+
+    [Theory]
+    [InlineData(5, 1)]
+    [InlineData(4, 0)]      // new players collect without an interstitial
+    public void Collecting_shows_an_interstitial_past_level_four(int wave, int interstitials)
+    {
+        using var game = Results(wave, wave - 1, won: true, kills: 1, heads: 0);
+        int before = game.Controller.ShowIntersAdTime;
+        game.Step(3f);
+        Panel.OnceGet();
+        Assert.Equal(interstitials, game.Controller.ShowIntersAdTime - before);
+    }
+
+    [Theory]
+    [InlineData(ClassEnum.GameType.Start, 1, 0, 0)]
+    [InlineData(ClassEnum.GameType.Hero, 0, 1, 0)]
+    [InlineData(ClassEnum.GameType.True, 0, 0, 1)]
+    public void A_win_counts_for_the_daily_tasks_of_its_mode(ClassEnum.GameType mode, int normal, int hero, int hard)
+    {
+        using var game = Results(wave: 11, level: 10, won: true, kills: 1, heads: 0, mode: mode);
+        var p = game.Save;
+        Assert.Equal((normal, hero, hard, 1), (p.NormalNum, p.HeroNum, p.HardNum, p.CompleteLevelNum));
+    }
+
+    [Theory]
+    [InlineData(ClassEnum.GameType.Start, 4, true)]
+    [InlineData(ClassEnum.GameType.Start, 3, false)]
+    [InlineData(ClassEnum.GameType.True, 11, false)]
+    public void A_campaign_battle_past_level_three_moves_the_trial_counter_on(ClassEnum.GameType mode, int wave, bool moved)
+    {
+        using var game = Results(wave, wave - 1, won: false, kills: 0, heads: 0, mode: mode,
+            before: () => Brask.Battle.Player.WeaponDataMnanger.Get._addUpWave = 2);
+        Assert.Equal(moved ? 3 : 2, Brask.Battle.Player.WeaponDataMnanger.Get._addUpWave);
     }
 }

@@ -167,14 +167,16 @@ public sealed class EnemyTests : IDisposable
         _f.Manager.OpenNextWave();
         _f.Game.StepFrames(2);
         var npc = _f.Enemies[0];
-        npc.m_hp = npc.hp = 100f;
+        float soldier = npc.m_hp;
+        Assert.Equal(_f.Row.Hp, soldier);
         var drone = npc.GetComponentInChildren<Weapon>()!;
-        drone.hp = npc.m_hp * 2f;
+        Assert.Equal(2f * soldier, drone.hp);                 // the drone takes its hit points from its soldier
+        Assert.Equal(2f * soldier, drone.get!.m_hp);
         Assert.False(npc.BoxCollider!.enabled);
         Assert.False(npc.HeadBoxCollider!.enabled);
-        drone.WeaponHitDamage(150f, drone.transform.position);
+        drone.WeaponHitDamage(2f * soldier - 50f, drone.transform.position);
         Assert.False(npc.isDie);
-        Assert.Equal(50f, drone.get!.m_hp);
+        Assert.Equal(50f, drone.get!.m_hp, 3);
         drone.WeaponHitDamage(50f, drone.transform.position);
         Assert.True(npc.isDie);
         Assert.Equal(0, _f.Manager._enemyCount);
