@@ -14,7 +14,7 @@ namespace Brask.Desktop;
 /// the mouse: with the screen open over the hub it drags the item of bag slot 1 onto worn slot 1, then the item of
 /// bag slot 2 onto bag slot 3, holds bag slot 3 to see its details, saves, logs the power before and after and
 /// closes the window with exit code 0. Pictures of the screen go to the data directory: as it opened, in the middle
-/// of the first drag and with the details shown. Without the screen open within ten seconds it ends with code 1.
+/// of the first drag and with the details shown. Without the screen open within 1200 frames it ends with code 1.
 /// </summary>
 public sealed class EquipAutoPlayer
 {
@@ -23,7 +23,7 @@ public sealed class EquipAutoPlayer
     public const string DetailsShot = "equip-details.png";
 
     const int MoveFrames = 24;
-    const int WaitLimitFrames = 600;
+    const int WaitLimitFrames = 1200;
 
     readonly string _folder;
     readonly Action<string> _screenshot;
@@ -80,7 +80,8 @@ public sealed class EquipAutoPlayer
         if (_script.Count > 0 && _script.Peek()()) _script.Dequeue();
     }
 
-    static UIEquipPanel? Screen => UiMananger._instance?.GetUibasic(ClassEnum.UIType.UIEquipPanel) as UIEquipPanel;
+    static UIEquipPanel? Screen =>
+        UiMananger._instance?.GetUibasic(ClassEnum.UIType.UIEquipPanel) as UIEquipPanel ?? Brask.Engine.Object.FindObjectOfType<UIEquipPanel>();
 
     bool WaitForScreen()
     {

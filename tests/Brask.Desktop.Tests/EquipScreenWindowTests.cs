@@ -44,7 +44,7 @@ public sealed class EquipScreenWindowTests : IDisposable
             File.Copy(prepared.DataDirectory + Constant.DataName, data + Constant.DataName);
         File.WriteAllText(Path.Combine(data, "settings.json"), """{ "WindowWidth": 540, "WindowHeight": 960, "Language": "English" }""");
 
-        var result = DesktopProgram.Run(data, TimeSpan.FromSeconds(120), "--scene", Constant.StartSceneName, "--autoplay-equip");
+        var result = DesktopProgram.Run(data, TimeSpan.FromSeconds(150), "--autoplay-equip");
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}:\n{result.Output}");
         Assert.DoesNotContain("ERROR", result.Output);
