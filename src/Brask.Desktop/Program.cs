@@ -24,6 +24,9 @@ public static class Program
     /// <summary>Exit code when another copy of the game holds the data directory.</summary>
     public const int AlreadyRunning = 3;
 
+    /// <summary>Exit code of a scripted or timed run (--autoplay, --screenshot) when essential content is missing.</summary>
+    public const int ContentMissing = 4;
+
     /// <summary>Exit code given by a quit signal, 0 until one arrives (written by the signal handler's thread).</summary>
     static volatile int _quitSignal;
 
@@ -77,6 +80,16 @@ public static class Program
             {
                 Log.Error($"No scene named '{start}' (setting StartScene); starting {BraskGame.FirstScene}");
                 start = BraskGame.FirstScene;
+            }
+            var missing = Brask.Foundation.Assets.ContentCheck.Problems();
+            if (missing.Count > 0)
+            {
+                foreach (var problem in missing) Log.Error("Content error: " + problem);
+                // a scripted or timed run has no one to read the screen: it fails at once
+                if (Settings.GetBool("AutoPlay", false) || !string.IsNullOrWhiteSpace(Settings.GetRaw("Screenshot")))
+                    return ContentMissing;
+                SceneManager.Register(ContentErrorScene.SceneName, _ => ContentErrorScene.Build(missing));
+                start = ContentErrorScene.SceneName;
             }
             var options = WindowOptions.FromSettings(BraskGame.Title, start) with { frames = frames };
             var player = AutoPlayer.FromSettings();
