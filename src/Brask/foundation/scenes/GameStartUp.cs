@@ -38,6 +38,7 @@ public static class GameStartUp
         Equipment.Cards.CardPanelLayout.Register();
         Rewards.NewItem.UiNewEquipLayout.Register();
         Rewards.Money.UIMoneyPanelLayout.Register();
+        Equipment.Store.UIGetGoldPanelLayout.Register();
         PlaceholderContent.Register(manifest);
         Resource.CreateFromManifest(manifest);
         new GameObject(nameof(ResourceMananger)).AddComponent<ResourceMananger>();
