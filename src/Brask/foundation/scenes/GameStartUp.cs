@@ -39,6 +39,9 @@ public static class GameStartUp
         Rewards.NewItem.UiNewEquipLayout.Register();
         Rewards.Money.UIMoneyPanelLayout.Register();
         Equipment.Store.UIGetGoldPanelLayout.Register();
+        Rewards.Chests.BoxShowLayout.Register();
+        Rewards.Earnings.OfflineEarningsPanelLayout.Register();
+        Rewards.Earnings.UIOffLinePanelLayout.Register();
         PlaceholderContent.Register(manifest);
         Resource.CreateFromManifest(manifest);
         new GameObject(nameof(ResourceMananger)).AddComponent<ResourceMananger>();
