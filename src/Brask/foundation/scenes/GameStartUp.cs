@@ -39,6 +39,7 @@ public static class GameStartUp
         Rewards.NewItem.UiNewEquipLayout.Register();
         Rewards.Money.UIMoneyPanelLayout.Register();
         Equipment.Store.UIGetGoldPanelLayout.Register();
+        Equipment.Bag.UIEquipPanelLayout.Register();
         Rewards.Chests.BoxShowLayout.Register();
         Rewards.Earnings.OfflineEarningsPanelLayout.Register();
         Rewards.Earnings.UIOffLinePanelLayout.Register();

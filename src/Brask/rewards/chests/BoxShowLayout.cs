@@ -26,12 +26,12 @@ public static class BoxShowLayout
         var p = root.AddComponent<BoxShow>();
         p.UIType = ClassEnum.UIType.Box;
 
-        var title = UiLayout.Label(dim, "Title", new Vector2(0, 520), new Vector2(980, 120), UiText.Get("Chests.NewChest"), 76, Frame);
+        var title = UiLayout.Label(dim, "Title", new Vector2(0, 640), new Vector2(980, 120), UiText.Get("Chests.NewChest"), 76, Frame);
         title.gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.8f);
-        p.light = UiLayout.Add<Image>(dim, "Light", new Vector2(0, 100), new Vector2(400, 400));
+        p.light = UiLayout.Add<Image>(dim, "Light", Vector2.zero, new Vector2(400, 400));
         p.light.sprite = SpriteRegistry.Get(ChestSprites.Light);
         p.light.raycastTarget = false;
-        p.box = UiLayout.Add<Image>(dim, "BoxImage", new Vector2(0, 100), new Vector2(300, 262));
+        p.box = UiLayout.Add<Image>(dim, "BoxImage", Vector2.zero, new Vector2(300, 262));
         p.box.preserveAspect = true;
         p.box.raycastTarget = false;
 

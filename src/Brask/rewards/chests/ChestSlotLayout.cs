@@ -47,7 +47,7 @@ public static class ChestSlotLayout
         var open = UiLayout.Button(con, "Open", new Vector2(66, 0), new Vector2(180, 96), MyGame.GetStrLanguage(STR.OPEN), new Color(0.95f, 0.6f, 0.12f), 38);
         open.gameObject.SetActive(false);
 
-        var ad = UiLayout.Button(con, "Ad", new Vector2(66, 48), new Vector2(180, 62), MyGame.GetStrLanguage(STR.OPEN), new Color(0.2f, 0.62f, 0.3f), 30);
+        var ad = UiLayout.Button(con, "Ad", new Vector2(66, 52), new Vector2(180, 58), MyGame.GetStrLanguage(STR.OPEN), new Color(0.2f, 0.62f, 0.3f), 30);
         var adLabel = ad.transform.Find("Text")!.GetComponent<RectTransform>()!;
         adLabel.anchoredPosition = new Vector2(22, 0);
         adLabel.sizeDelta = new Vector2(130, 62);
@@ -56,7 +56,7 @@ public static class ChestSlotLayout
         mark.raycastTarget = false;
         ad.gameObject.SetActive(false);
 
-        var diamond = UiLayout.Button(con, "Diamond", new Vector2(66, -60), new Vector2(180, 62), "", new Color(0.25f, 0.4f, 0.85f), 30);
+        var diamond = UiLayout.Button(con, "Diamond", new Vector2(66, -56), new Vector2(180, 58), "", new Color(0.25f, 0.4f, 0.85f), 30);
         diamond.gameObject.AddComponent<CanvasGroup>();
         var gem = UiLayout.Add<Image>(diamond, "Gem", new Vector2(-56, 0), new Vector2(42, 42));
         gem.sprite = SpriteRegistry.Get(CardSprites.DiamondIcon);

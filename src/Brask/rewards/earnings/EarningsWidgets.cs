@@ -26,10 +26,10 @@ static class EarningsWidgets
 
     public static Text Amount(Component parent, string name, Vector2 position, int fontSize)
     {
-        var coin = UiLayout.Add<Image>(parent, name + "Coin", position + new Vector2(-150, 0), new Vector2(fontSize * 1.3f, fontSize * 1.3f));
+        var coin = UiLayout.Add<Image>(parent, name + "Coin", position + new Vector2(-200, 0), new Vector2(fontSize * 1.2f, fontSize * 1.2f));
         coin.sprite = SpriteRegistry.Get(CardSprites.Coin);
         coin.raycastTarget = false;
-        var text = UiLayout.Label(parent, name, position + new Vector2(50, 0), new Vector2(360, fontSize * 1.5f), "0", fontSize, CardSprites.GoldColor, TextAnchor.MiddleLeft);
+        var text = UiLayout.Label(parent, name, position + new Vector2(70, 0), new Vector2(360, fontSize * 1.5f), "0", fontSize, CardSprites.GoldColor, TextAnchor.MiddleLeft);
         text.gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.7f);
         return text;
     }

@@ -21,7 +21,7 @@ public static class OfflineEarningsPanelLayout
         p.UIType = ClassEnum.UIType.OfflineEarningsPanel;
 
         var box = EarningsWidgets.Box(dim, MyGame.GetStrLanguage(STR.Offline_Earnings), new Vector2(900, 900));
-        UiLayout.Label(box, "Des", new Vector2(0, 230), new Vector2(820, 160), MyGame.GetStrLanguage(STR.Offline_EarningsText), 42, new Color(0.85f, 0.9f, 1f));
+        UiLayout.Label(box, "Des", new Vector2(0, 230), new Vector2(820, 160), MyGame.GetStrLanguage(STR.Offline_EarningsText).Replace("^", "\n", StringComparison.Ordinal), 42, new Color(0.85f, 0.9f, 1f));
         p._goldCount_text = EarningsWidgets.Amount(box, "GoldCount", new Vector2(0, 40), 96);
         p._double_button = EarningsWidgets.AdButton(box, "Double", new Vector2(0, -160), new Vector2(560, 140), MyGame.GetStrLanguage(STR.Double) + " x2", new Color(0.2f, 0.68f, 0.3f));
         p._get_button = UiLayout.Button(box, "Get", new Vector2(0, -320), new Vector2(400, 120), MyGame.GetStrLanguage(STR.Collect), new Color(0.42f, 0.45f, 0.52f), 48).gameObject;
