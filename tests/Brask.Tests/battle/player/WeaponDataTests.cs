@@ -1,6 +1,7 @@
 using Brask.Battle.Player;
 using Brask.Foundation.Data;
 using Brask.Foundation.Save;
+using Brask.Foundation.Ui;
 using Brask.TestKit;
 
 namespace Brask.Tests.Battle.Player;
@@ -114,6 +115,14 @@ public class WeaponDataTests
         }
     }
 
+    /// <summary>The trial pop-up is up: it is closed again and true is returned.</summary>
+    static bool TakeOffer()
+    {
+        if (UiMananger.Get.GetUibasic(ClassEnum.UIType.UiWeaponTryOut) is not UiWeaponTryOut { gameObject.activeSelf: true } panel) return false;
+        panel.Close();
+        return true;
+    }
+
     [Fact]
     public void Offers_follow_the_two_minute_and_five_battle_rules()
     {
@@ -121,21 +130,26 @@ public class WeaponDataTests
         info.HandA = 14;
         var m = WeaponDataMnanger.Get;
         int offers = 0;
-        WeaponDataMnanger.OpenTrialPanel = _ => offers++;
+        bool Trial(bool won)
+        {
+            bool offered = m.TrialWeapon(won);
+            if (TakeOffer()) offers++;
+            return offered;
+        }
 
-        Assert.False(m.TrialWeapon(true));           // first battle of the run after a win: five counts needed
-        Assert.True(m.TrialWeapon(false));           // after a loss: the last offer is a day old
+        Assert.False(Trial(true));                   // first battle of the run after a win: five counts needed
+        Assert.True(Trial(false));                   // after a loss: the last offer is a day old
         Assert.Equal(0f, Time.timeScale);
         Assert.True(DateTimeText.TryParse(m._trialWeaponTime, out _));
         Time.timeScale = 1;
-        Assert.False(m.TrialWeapon(false));          // two starts within two minutes: one offer
+        Assert.False(Trial(false));                  // two starts within two minutes: one offer
 
         m.AddUpWave();                               // within two minutes of the offer: dropped
         Assert.Equal(0, m._addUpWave);
         game.Clock.Advance(TimeSpan.FromMinutes(3));
         for (int i = 0; i < 6; i++) m.AddUpWave();
         Assert.Equal(5, m._addUpWave);
-        Assert.True(m.TrialWeapon(true));
+        Assert.True(Trial(true));
         Assert.Equal(0, m._addUpWave);
         Assert.Equal(2, offers);
     }
@@ -145,7 +159,6 @@ public class WeaponDataTests
     {
         using var game = Boot(out var info);
         info.HandA = 14;
-        WeaponDataMnanger.OpenTrialPanel = _ => { };
         Data.SetGunData.ForEach(r => { if (r.Grade == 2) r.Grade = 5; });
         Assert.False(WeaponDataMnanger.Get.TrialWeapon(false));
         Assert.Equal(1f, Time.timeScale);
