@@ -139,11 +139,13 @@ public class ShotTests
         bed.Con.ToDamage(Aim(Eye, enemy.transform.Find("Head")!.position));
         Assert.Equal(HitMark.Head, bed.Screen.LastHitMark);
 
+        var carrier = new GameObject("Carrier").AddComponent<FakeEnemy>();
+        carrier.m_hp = 500;                          // its drone part gets twice that
         var part = new GameObject("Rotor") { layer = 8, tag = "Weapon" };
+        part.transform.SetParent(carrier.transform, false);
         part.transform.position = new Vector3(5, 1.6f, 10);
         part.AddComponent<BoxCollider>();
         var drone = part.AddComponent<Weapon>();
-        drone.hp = 1000;
         bed.Con.ToDamage(Aim(Eye, part.transform.position));
         Assert.Equal(HitMark.Body, bed.Screen.LastHitMark);
 

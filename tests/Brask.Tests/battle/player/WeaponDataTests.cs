@@ -1,7 +1,6 @@
 using Brask.Battle.Player;
 using Brask.Foundation.Data;
 using Brask.Foundation.Save;
-using Brask.Foundation.Ui;
 using Brask.TestKit;
 
 namespace Brask.Tests.Battle.Player;
@@ -115,27 +114,15 @@ public class WeaponDataTests
         }
     }
 
-    /// <summary>The trial pop-up is up: it is closed again and true is returned.</summary>
-    static bool TakeOffer()
-    {
-        if (UiMananger.Get.GetUibasic(ClassEnum.UIType.UiWeaponTryOut) is not UiWeaponTryOut { gameObject.activeSelf: true } panel) return false;
-        panel.Close();
-        return true;
-    }
-
     [Fact]
     public void Offers_follow_the_two_minute_and_five_battle_rules()
     {
         using var game = Boot(out var info);
         info.HandA = 14;
         var m = WeaponDataMnanger.Get;
-        int offers = 0;
-        bool Trial(bool won)
-        {
-            bool offered = m.TrialWeapon(won);
-            if (TakeOffer()) offers++;
-            return offered;
-        }
+        // each offer opens the trial pop-up; this bare game has no panels, so each opening says it failed
+        int Offers() => game.Logs.Entries.Count(e => e.Message.Contains("试用枪面板打不开"));
+        bool Trial(bool won) => m.TrialWeapon(won);
 
         Assert.False(Trial(true));                   // first battle of the run after a win: five counts needed
         Assert.True(Trial(false));                   // after a loss: the last offer is a day old
@@ -151,7 +138,7 @@ public class WeaponDataTests
         Assert.Equal(5, m._addUpWave);
         Assert.True(Trial(true));
         Assert.Equal(0, m._addUpWave);
-        Assert.Equal(2, offers);
+        Assert.Equal(2, Offers());
     }
 
     [Fact]
