@@ -236,12 +236,13 @@ def skills():
 
 
 def boxes():
+    # chest levels 1..3: opening time and advert cut in minutes, full diamond price of an early opening
     return [dict(ID=1, des="普通宝箱", Probability=60, Machinery="2*5", Equip="1*3", Diamond="5*15", RewardCount="2*4",
-                 OpenTime=30.0, AccelerationTime=10.0, DiamondOpenCount=30, Boxprobability=60),
+                 OpenTime=5.0, AccelerationTime=5.0, DiamondOpenCount=10, Boxprobability=60),
             dict(ID=2, des="稀有宝箱", Probability=30, Machinery="4*8", Equip="2*5", Diamond="10*30", RewardCount="3*5",
-                 OpenTime=120.0, AccelerationTime=30.0, DiamondOpenCount=60, Boxprobability=30),
+                 OpenTime=30.0, AccelerationTime=10.0, DiamondOpenCount=50, Boxprobability=30),
             dict(ID=3, des="传奇宝箱", Probability=10, Machinery="8*15", Equip="4*8", Diamond="20*60", RewardCount="4*6",
-                 OpenTime=480.0, AccelerationTime=60.0, DiamondOpenCount=100, Boxprobability=10)]
+                 OpenTime=60.0, AccelerationTime=20.0, DiamondOpenCount=100, Boxprobability=10)]
 
 
 def first_level_awards():

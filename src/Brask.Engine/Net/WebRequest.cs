@@ -143,7 +143,7 @@ public sealed class WebRequest : AsyncOperation
         var request = new WebRequest(method, url ?? "");
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            request.FailNow("not sent: not an http or https address", $"{method} '{url}'");
+            request.FailNow("not sent: not an http or https address", $"{method} '{WithoutQuery(url)}'");
             return request;
         }
         float timeout = Settings.GetFloat(TimeoutSetting, DefaultTimeoutSeconds);
@@ -152,6 +152,14 @@ public sealed class WebRequest : AsyncOperation
         var run = _run;
         _ = request.TransferAsync(uri, body, timeout, generation, run.Token);
         return request;
+    }
+
+    /// <summary>An address as it may be logged: without its query, which can carry identifiers.</summary>
+    static string WithoutQuery(string? url)
+    {
+        if (string.IsNullOrEmpty(url)) return "";
+        int q = url.IndexOf('?', StringComparison.Ordinal);
+        return q < 0 ? url : url[..q] + "?…";
     }
 
     /// <summary>Fails without sending: logged now, completed in the next step like every other request.</summary>
@@ -206,5 +214,5 @@ public sealed class WebRequest : AsyncOperation
         _transferDone.TrySetResult();
     }
 
-    public override string ToString() => $"{method} {url} → {(isDone ? error ?? responseCode.ToString(System.Globalization.CultureInfo.InvariantCulture) : "pending")}";
+    public override string ToString() => $"{method} {WithoutQuery(url)} → {(isDone ? error ?? responseCode.ToString(System.Globalization.CultureInfo.InvariantCulture) : "pending")}";
 }

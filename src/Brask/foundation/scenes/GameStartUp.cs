@@ -38,6 +38,9 @@ public static class GameStartUp
         Equipment.Cards.CardPanelLayout.Register();
         Rewards.NewItem.UiNewEquipLayout.Register();
         Rewards.Money.UIMoneyPanelLayout.Register();
+        Rewards.Chests.BoxShowLayout.Register();
+        Rewards.Earnings.OfflineEarningsPanelLayout.Register();
+        Rewards.Earnings.UIOffLinePanelLayout.Register();
         PlaceholderContent.Register(manifest);
         Resource.CreateFromManifest(manifest);
         new GameObject(nameof(ResourceMananger)).AddComponent<ResourceMananger>();

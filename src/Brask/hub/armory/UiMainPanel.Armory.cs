@@ -305,6 +305,7 @@ public sealed partial class UiMainPanel
             LogServerManager.Instance.LogStringEvent("武器_切换武器", "");
             AdjustEventManager.EventNoPram(AdjustEventType.CutWeapon);
             AudioMananger.GetAudioMananger().SoundPlay(DBMusic.ChooseGun);
+            SaveManangr.Get.RequestSave();
         }
         EventManager.Broadcast(UIButtonEvent.NextNov);
         SelectWeapon(w);
@@ -359,6 +360,7 @@ public sealed partial class UiMainPanel
             ShowWeaponData(w, r);
             FreshGold();
             FreshFight();
+            SaveManangr.Get.RequestSave();
         }
         else
         {

@@ -10,14 +10,22 @@ public static partial class UiMainPanelLayout
 {
     /// <summary>Width of a gun card; with the spacing the cards stand 273.6 units apart.</summary>
     public const float GunCardWidth = 250f;
-    public const float GunCardHeight = 420f;
+    public const float GunCardHeight = 470f;
     const float GunCardSpacing = 23.6f;
 
     static void BuildGunPage(UiMainPanel panel, RectTransform page)
     {
+        Title(page, Caption(STR.Weapon));
         BuildMainGun(panel, page);
 
         const float listHeight = GunCardHeight + 30;
+        var hint = Anchored<Text>(page, "Hint", new Vector2(0.5f, 0f), new Vector2(0, listHeight + 40), new Vector2(1000, 60));
+        hint.text = Caption("Armory.GunHint");
+        hint.fontSize = 30;
+        hint.alignment = TextAnchor.MiddleCenter;
+        hint.color = new Color(0.75f, 0.8f, 0.88f);
+        hint.raycastTarget = false;
+
         var list = Anchored<Image>(page, "GunList", new Vector2(0.5f, 0f), new Vector2(0, 8 + listHeight / 2), new Vector2(1080, listHeight));
         list.rectTransform.pivot = new Vector2(0.5f, 0.5f);     // the rows are placed by local position from the list's centre
         list.color = new Color(0f, 0f, 0f, 0.25f);
@@ -39,7 +47,19 @@ public static partial class UiMainPanelLayout
         var gunPanel = BuildWeaponPanel(page);
         panel.weaponPanel = gunPanel.gameObject;
         panel._novCutGun = Sparks(list, "NovCutGun", Vector2.zero, ArmoryGold);
-        panel.LightPar = Sparks(page, "LightPar", new Vector2(200, 0), new Color(0.6f, 0.9f, 1f));
+        panel.LightPar = Sparks(page, "LightPar", new Vector2(0, 200), new Color(0.6f, 0.9f, 1f));
+    }
+
+    /// <summary>The page's title at its top left.</summary>
+    internal static void Title(RectTransform page, string caption)
+    {
+        var title = Anchored<Text>(page, "Title", new Vector2(0f, 1f), new Vector2(40, -30), new Vector2(700, 80));
+        title.text = caption;
+        title.fontSize = 54;
+        title.alignment = TextAnchor.MiddleLeft;
+        title.color = ArmoryGold;
+        title.raycastTarget = false;
+        title.gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.7f);
     }
 
     /// <summary>A row of cards: its left edge stands at local x −540 when the list is at its start.</summary>
@@ -68,18 +88,18 @@ public static partial class UiMainPanelLayout
         bg.sprite = ArmorySprites.GunBackground(1);
         bg.type = Image.Type.Sliced;
 
-        var icon = UiLayout.Add<Image>(bg, "Icon", new Vector2(0, 100), new Vector2(236, 118));
+        var icon = UiLayout.Add<Image>(bg, "Icon", new Vector2(0, 84), new Vector2(236, 118));
         icon.preserveAspect = true;
         icon.raycastTarget = false;
 
-        var name = UiLayout.Label(bg, "Name", new Vector2(0, 190), new Vector2(236, 44), "", 34, Color.white);
+        var name = UiLayout.Label(bg, "Name", new Vector2(0, 205), new Vector2(236, 44), "", 34, Color.white);
         name.gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.7f);
 
-        var badge = Anchored<Image>(bg, "zhuabbei", new Vector2(0f, 1f), new Vector2(-6, 14), new Vector2(150, 46));
+        var badge = UiLayout.Add<Image>(bg, "zhuabbei", new Vector2(0, 162), new Vector2(170, 42));
         badge.sprite = SpriteFactory.RoundedPanel("ArmoryBadge", 64, 40, 14, ArmoryGreen, Color.white, 3);
         badge.type = Image.Type.Sliced;
         badge.raycastTarget = false;
-        UiLayout.Label(badge, "Text", Vector2.zero, new Vector2(150, 46), Caption(STR.Equipped), 28, Color.white);
+        UiLayout.Label(badge, "Text", Vector2.zero, new Vector2(170, 42), Caption(STR.Equipped), 28, Color.white);
         badge.gameObject.AddComponent<CanvasGroup>();
 
         var frame = UiLayout.Add<Image>(bg, "seleimage", Vector2.zero, new Vector2(GunCardWidth + 16, GunCardHeight + 16));
@@ -88,7 +108,7 @@ public static partial class UiMainPanelLayout
         frame.raycastTarget = false;
         frame.gameObject.AddComponent<CanvasGroup>().alpha = 0f;
 
-        var info = UiLayout.Add<RectTransform>(bg, "LockInfo", new Vector2(0, -45), new Vector2(236, 150));
+        var info = UiLayout.Add<RectTransform>(bg, "LockInfo", new Vector2(0, -62), new Vector2(236, 150));
         var mask = UiLayout.Add<Image>(info, "Mask", Vector2.zero, new Vector2(236, 150));
         mask.sprite = SpriteFactory.RoundedPanel("ArmoryReadyGlow", 64, 64, 18, new Color(0.3f, 1f, 0.4f, 0.16f));
         mask.type = Image.Type.Sliced;
@@ -104,7 +124,7 @@ public static partial class UiMainPanelLayout
         var count = UiLayout.Label(info, "SliderText", new Vector2(0, -22), new Vector2(216, 44), "", 30, Color.white);
         count.gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.8f);
 
-        var upgrade = UiLayout.Button(bg, "Upgrade", new Vector2(0, -163), new Vector2(226, 76), "", ArmoryGreen, 32);
+        var upgrade = UiLayout.Button(bg, "Upgrade", new Vector2(0, -185), new Vector2(226, 76), "", ArmoryGreen, 32);
         Object.DestroyImmediate(upgrade.transform.Find("Text")!.gameObject);
         Price(upgrade, "Gold", new Vector2(10, 0), 34, Color.white);
 
@@ -114,33 +134,35 @@ public static partial class UiMainPanelLayout
         arrow.gameObject.AddComponent<UpgradeIconMove>().startpos = new Vector3(96f, 75.3f, 0f);
 
         Sparks(bg, "effects", new Vector2(0, 60), ArmoryGold);
+        bg.gameObject.SetActive(false);                         // shown once it draws a gun
     }
 
     /// <summary>The main gun's block at the top of the page: the gun, its magazine and its damage level buttons.</summary>
     static void BuildMainGun(UiMainPanel panel, RectTransform page)
     {
-        var block = Anchored<RectTransform>(page, "MainGun", new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(1040, 300));
-        Plate(block, "Plate", Vector2.zero, new Vector2(1040, 300));
-        panel.mainGunName = UiLayout.Label(block, "GunName", new Vector2(-270, 112), new Vector2(460, 56), "", 44, ArmoryGold);
-        var icon = UiLayout.Add<Image>(block, "GunIcon", new Vector2(-270, -20), new Vector2(440, 220));
+        var block = Anchored<RectTransform>(page, "MainGun", new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(1040, 700));
+        Plate(block, "Plate", Vector2.zero, new Vector2(1040, 700));
+        panel.mainGunName = UiLayout.Label(block, "GunName", new Vector2(0, 290), new Vector2(800, 80), "", 60, ArmoryGold);
+        panel.mainGunName.gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.7f);
+        var icon = UiLayout.Add<Image>(block, "GunIcon", new Vector2(0, 70), new Vector2(760, 380));
         icon.preserveAspect = true;
         icon.raycastTarget = false;
         panel.mainGunIcon = icon;
 
-        panel.sizebutton = LevelButton(block, "sizebutton", 62, ArmorySprites.Bullet, out panel.text_BulletLevel, out panel.text_BulletGold);
-        panel.damagebutton = LevelButton(block, "damagebutton", -78, ArmorySprites.Damage, out panel.text_DamageLevel, out panel.text_DamageGold);
+        panel.sizebutton = LevelButton(block, "sizebutton", -185, ArmorySprites.Bullet, out panel.text_BulletLevel, out panel.text_BulletGold);
+        panel.damagebutton = LevelButton(block, "damagebutton", -290, ArmorySprites.Damage, out panel.text_DamageLevel, out panel.text_DamageGold);
     }
 
     static GameObject LevelButton(RectTransform block, string name, float y, string iconName, out Text? level, out Text? price)
     {
-        var icon = UiLayout.Add<Image>(block, name + "Icon", new Vector2(40, y), new Vector2(70, 70));
+        var icon = UiLayout.Add<Image>(block, name + "Icon", new Vector2(-430, y), new Vector2(80, 80));
         icon.sprite = SpriteRegistry.Get(iconName);
         icon.preserveAspect = true;
         icon.raycastTarget = false;
-        level = UiLayout.Label(block, name + "Level", new Vector2(190, y), new Vector2(220, 100), "", 32, Color.white);
-        var button = UiLayout.Button(block, name, new Vector2(395, y), new Vector2(230, 100), "", ArmoryBlue, 32);
+        level = UiLayout.Label(block, name + "Level", new Vector2(-160, y), new Vector2(400, 90), "", 40, Color.white, TextAnchor.MiddleLeft);
+        var button = UiLayout.Button(block, name, new Vector2(310, y), new Vector2(330, 94), "", ArmoryBlue, 32);
         Object.DestroyImmediate(button.transform.Find("Text")!.gameObject);
-        price = Price(button, "Text", new Vector2(10, 0), 34, Color.white);
+        price = Price(button, "Text", new Vector2(10, 0), 38, Color.white);
         Sparks(button, "卖金币", Vector2.zero, ArmoryGold);
         return button.gameObject;
     }
@@ -148,7 +170,7 @@ public static partial class UiMainPanelLayout
     /// <summary>The stats panel shown after an upgrade: the gun with its new level, its damage and its magazine.</summary>
     static Image BuildWeaponPanel(RectTransform page)
     {
-        var panel = Plate(page, "weaponPanel", new Vector2(0, 120), new Vector2(980, 440), new Color(0.06f, 0.08f, 0.12f, 0.96f), ArmoryGold);
+        var panel = Plate(page, "weaponPanel", new Vector2(0, 290), new Vector2(980, 440), new Color(0.06f, 0.08f, 0.12f, 0.96f), ArmoryGold);
         UiLayout.Label(panel, "Name", new Vector2(0, 172), new Vector2(900, 64), "", 46, ArmoryGold);
         var icon = UiLayout.Add<Image>(panel, "WeaponIcon", new Vector2(-250, -20), new Vector2(256, 128));
         icon.raycastTarget = false;

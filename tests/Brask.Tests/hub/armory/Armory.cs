@@ -29,7 +29,7 @@ internal sealed class Armory : IDisposable
         var panel = UiLayout.Add<UiMainPanel>(canvas, nameof(UiMainPanel), Vector2.zero, new Vector2(1080, 1920));
         panel.gold = UiLayout.Label(panel, "Gold", new Vector2(0, 900), new Vector2(300, 60), "", 40, Color.white);
         panel._zhanli = UiLayout.Label(panel, "Power", new Vector2(0, 840), new Vector2(300, 60), "", 40, Color.white);
-        var pages = UiLayout.Add<RectTransform>(panel, "Pages", new Vector2(0, -420), new Vector2(1080, 900));
+        var pages = UiLayout.Add<RectTransform>(panel, "Pages", new Vector2(0, -5), new Vector2(1080, 1530));
         UiMainPanelLayout.BuildArmory(panel, pages);
         foreach (var hook in new[] { "GetComponentArmory", "InfoArmory", "AddEeveArmory" })
             typeof(UiMainPanel).GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(panel, null);

@@ -1,4 +1,5 @@
 using Brask.Foundation.Data;
+using Brask.Foundation.Save;
 using Brask.Hub;
 using Brask.Services;
 using Brask.TestKit;
@@ -51,6 +52,9 @@ public class GunListTests
         var report = Assert.Single(AdjustEventManager.tracked, e => e.id == AdjustEventType.WeaponUpgradeSuccessfully);
         Assert.Equal("XDM", report["id"]);
         Assert.False(a.TippedAny);
+        a.Game.StepFrames(1);
+        var saved = IOhelper.GteData<PlayerInfo>(Constant.SavePaht)!;
+        Assert.Equal((2, 800), (saved.weaponDatas.Find(g => g.id == Xdm)!.lv, saved.gold));
 
         var panel = a.Panel.weaponPanel!;
         Assert.True(panel.activeSelf);
