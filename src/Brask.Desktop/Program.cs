@@ -11,7 +11,8 @@ namespace Brask.Desktop;
 /// another scene (the setting StartScene), such as the 3D test scene "Test3D"; --level N plays level N when the
 /// start scene is a battle scene (the setting Level); --frames N runs N frames without the frame cap, logs the
 /// mean and 99th-percentile frame time and exits (the setting Frames); --autoplay lets a scripted player play
-/// level 1 from the hub to the results and back, then exit (the setting AutoPlay; see <see cref="AutoPlayer"/>).
+/// level 1 from the hub to the results and back, then exit (the setting AutoPlay; see <see cref="AutoPlayer"/>);
+/// --autoplay-equip drags items on the equipment screen, then exits (the setting AutoPlayEquip; see <see cref="EquipAutoPlayer"/>).
 /// Only one copy runs on a data directory (see <see cref="InstanceLock"/>). Closing the window, SIGTERM and SIGINT
 /// all take the quit path, which saves the player's progress.
 /// </summary>
@@ -22,6 +23,9 @@ public static class Program
 
     /// <summary>Exit code when another copy of the game holds the data directory.</summary>
     public const int AlreadyRunning = 3;
+
+    /// <summary>Exit code of a scripted or timed run (--autoplay, --screenshot) when essential content is missing.</summary>
+    public const int ContentMissing = 4;
 
     /// <summary>Exit code given by a quit signal, 0 until one arrives (written by the signal handler's thread).</summary>
     static volatile int _quitSignal;
@@ -69,6 +73,7 @@ public static class Program
             SceneManager.Register(Test3DScene.SceneName, Test3DScene.Build);
             SceneManager.Register(GunViewTestScene.SceneName, GunViewTestScene.Build);
             SceneManager.Register(RewardPreviewScene.SceneName, RewardPreviewScene.Build);
+            EquipAutoPlayer.PrepareSettings();
             if (!PanelOpener.Install()) return BadOptions;
             string start = Settings.Get("StartScene", BraskGame.FirstScene);
             if (!SceneManager.IsRegistered(start))
@@ -76,14 +81,26 @@ public static class Program
                 Log.Error($"No scene named '{start}' (setting StartScene); starting {BraskGame.FirstScene}");
                 start = BraskGame.FirstScene;
             }
+            var missing = Brask.Foundation.Assets.ContentCheck.Problems();
+            if (missing.Count > 0)
+            {
+                foreach (var problem in missing) Log.Error("Content error: " + problem);
+                // a scripted or timed run has no one to read the screen: it fails at once
+                if (Settings.GetBool("AutoPlay", false) || !string.IsNullOrWhiteSpace(Settings.GetRaw("Screenshot")))
+                    return ContentMissing;
+                SceneManager.Register(ContentErrorScene.SceneName, _ => ContentErrorScene.Build(missing));
+                start = ContentErrorScene.SceneName;
+            }
             var options = WindowOptions.FromSettings(BraskGame.Title, start) with { frames = frames };
             var player = AutoPlayer.FromSettings();
+            var equipPlayer = EquipAutoPlayer.FromSettings();
             options = options with
             {
                 beforeStep = () =>
                 {
                     if (_quitSignal != 0) WindowHost.RequestClose(_quitSignal);
                     player?.Step();
+                    equipPlayer?.Step();
                 },
             };
             return WindowHost.Run(options);
@@ -117,6 +134,11 @@ public static class Program
                 Settings.Set("AutoPlay", "true");
                 continue;
             }
+            if (args[i] == "--autoplay-equip")
+            {
+                Settings.Set("AutoPlayEquip", "true");
+                continue;
+            }
             string? key = args[i] switch
             {
                 "--screenshot" => "Screenshot",
@@ -129,7 +151,7 @@ public static class Program
             };
             if (key is null || i + 1 >= args.Length)
             {
-                Log.Error($"Unknown or incomplete option '{args[i]}'. Options: --screenshot FILE.png --seconds S --scene NAME --level N --frames N --panel KIND --autoplay");
+                Log.Error($"Unknown or incomplete option '{args[i]}'. Options: --screenshot FILE.png --seconds S --scene NAME --level N --frames N --panel KIND --autoplay --autoplay-equip");
                 return false;
             }
             Settings.Set(key, args[++i]);

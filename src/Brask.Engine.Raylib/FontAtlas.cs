@@ -88,23 +88,7 @@ internal sealed unsafe class FontAtlas : ITextMeasurer, IDisposable
 
     void AddContentCharacters()
     {
-        string dir = Path.Combine(AppContext.BaseDirectory, "content");
-        if (!Directory.Exists(dir)) return;
-        try
-        {
-            foreach (var file in Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories))
-            {
-                if (new FileInfo(file).Length > 8 << 20) continue;
-                string ext = Path.GetExtension(file).ToLowerInvariant();
-                if (ext is not (".json" or ".txt" or ".csv" or "")) continue;
-                foreach (var r in File.ReadAllText(file).EnumerateRunes())
-                    if (r.Value >= CjkStart && _codepoints.Count < MaxGlyphs) _codepoints.Add(r.Value);
-            }
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Reading the content's characters for the font failed: {ex.Message}");
-        }
+        foreach (int c in ContentGlyphs.Scan(Device.contentPath, MaxGlyphs - _codepoints.Count)) _codepoints.Add(c);
     }
 
     static byte[]? ReadFont(string family, params string[] knownPaths)

@@ -33,6 +33,7 @@ public static class WindowHost
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(options.width, options.height, options.title);
+        DisplayProbe.Release();
         if (!IsWindowReady())
         {
             Log.Error("The window could not be opened (no display, or no OpenGL driver)");

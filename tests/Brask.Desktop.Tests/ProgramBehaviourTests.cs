@@ -36,6 +36,23 @@ public sealed class ProgramBehaviourTests : IDisposable
         Assert.DoesNotContain("Scene ", result.Output);           // no frame was run
     }
 
+    [DisplayTheory]
+    [InlineData("--screenshot")]
+    [InlineData("--autoplay")]
+    public void Missing_content_is_named_and_a_scripted_run_fails_at_once(string option)
+    {
+        string content = Path.Combine(_dir, "no-content");
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(Path.Combine(Data, "settings.json"), $"{{ \"ContentDirectory\": \"{content}\" }}");
+        var result = option == "--autoplay"
+            ? DesktopProgram.Run(Data, Limit, "--autoplay")
+            : DesktopProgram.Run(Data, Limit, "--screenshot", Path.Combine(_dir, "shot.png"), "--seconds", "30");
+        Assert.True(result.ExitCode == 4, $"exit code {result.ExitCode}:\n{result.Output}");
+        Assert.Contains($"Content error: the content folder {content} is missing", result.Output);
+        Assert.Contains("Content error", File.ReadAllText(Path.Combine(Data, "Brask.log")));
+        Assert.DoesNotContain("Scene ", result.Output);
+    }
+
     [DisplayFact]
     public void A_second_copy_on_the_same_data_directory_says_so_and_exits_non_zero()
     {

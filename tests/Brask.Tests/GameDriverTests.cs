@@ -65,7 +65,7 @@ public class GameDriverTests
         var texts = list.commands.ToArray().Where(c => c.kind == DrawCommandKind.Text).Select(c => c.text).ToArray();
         Assert.Contains(BraskGame.Title, texts);
         var bar = GameObject.Find("Canvas/PercentSlider")!.GetComponent<Brask.Engine.UI.Slider>()!;
-        Assert.InRange(bar.value, 0.4f, 0.6f);                     // about half way through the 100 frames
+        Assert.InRange(bar.value, 0.9f, 0.99f);                    // loaded at once: on its way from 90 % to 100 % over the 100 frames
         Assert.Contains($"{MathF.Round(bar.value * 100f)}%", texts);
     }
 }

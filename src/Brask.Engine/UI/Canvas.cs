@@ -2,8 +2,10 @@ namespace Brask.Engine.UI;
 
 /// <summary>
 /// The root of a UI tree drawn over the 3D scene. A root canvas is laid out on a portrait reference of
-/// 1080×1920 units and scaled to the window by width: the canvas is always 1080 units wide and as tall as the
-/// window's shape makes it, so a 540×960 window shows the same layout at half the pixels. World space under a root
+/// 1080×1920 units and scaled to the window by width or by height, whichever keeps the whole reference inside the
+/// window: a portrait window taller than 9:16 gives a canvas 1080 units wide and taller than 1920, a wider window
+/// (landscape, square) one 1920 units tall and wider than 1080, so every element placed on the reference is on
+/// screen. A 540×960 window shows the same layout at half the pixels. World space under a root
 /// canvas is screen pixels (origin bottom-left, y up). Canvases draw in <see cref="sortingOrder"/>, lowest first;
 /// a canvas below another canvas is drawn as part of it.
 /// </summary>
@@ -12,7 +14,7 @@ public sealed class Canvas : Behaviour
     /// <summary>Higher draws later (in front) and is hit first; equal orders keep the order the canvases were enabled in.</summary>
     public int sortingOrder;
 
-    /// <summary>The reference size the layout is authored for; the window maps to it by width.</summary>
+    /// <summary>The reference size the layout is authored for; the window maps to it by width or height (see the class).</summary>
     public Vector2 referenceResolution = new(1080f, 1920f);
 
     internal int enableOrder;
@@ -51,16 +53,17 @@ public sealed class Canvas : Behaviour
 
     protected internal override void OnDisable() => UISystem.Unregister(this);
 
-    /// <summary>Fits a root canvas to the window: width-matched scale, centred.</summary>
+    /// <summary>Fits a root canvas to the window: the scale that keeps the reference inside it, centred.</summary>
     internal void FitToScreen(int screenWidth, int screenHeight)
     {
         var rt = rectTransform;
         float refW = referenceResolution.x > 0f ? referenceResolution.x : 1080f;
-        float s = screenWidth / refW;
-        if (s <= 0f || float.IsNaN(s)) s = 1f;
+        float refH = referenceResolution.y > 0f ? referenceResolution.y : 1920f;
+        float s = MathF.Min(screenWidth / refW, screenHeight / refH);
+        if (s <= 0f || !float.IsFinite(s)) s = 1f;
         scaleFactor = s;
         rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.sizeDelta = new Vector2(refW, screenHeight / s);
+        rt.sizeDelta = new Vector2(screenWidth / s, screenHeight / s);
         var scale = new Vector3(s, s, 1f);
         var centre = new Vector3(screenWidth * 0.5f, screenHeight * 0.5f, 0f);
         if (rt.parent is null)

@@ -122,6 +122,8 @@ public sealed class EventSystemTests : IDisposable
     [InlineData(1080, 1920)]
     [InlineData(540, 960)]
     [InlineData(720, 1600)]
+    [InlineData(1600, 900)]
+    [InlineData(800, 800)]
     public void A_click_lands_on_the_same_widget_whatever_the_window_size(int width, int height)
     {
         Screen.SetSize(width, height);
@@ -139,9 +141,35 @@ public sealed class EventSystemTests : IDisposable
         Assert.Equal(1, clicks);
 
         // a widget anchored to the top edge stays 100 units below it in any window shape
-        float canvasHeight = 1080f * height / width;
-        Assert.Same(top.gameObject, UIKit.HitAt(new Vector2(0, canvasHeight / 2 - 100)));
-        Assert.Equal(width / 1080f, canvas.scaleFactor, 4);
+        float scale = MathF.Min(width / 1080f, height / 1920f);
+        Assert.Same(top.gameObject, UIKit.HitAt(new Vector2(0, height / scale / 2 - 100)));
+        Assert.Equal(scale, canvas.scaleFactor, 4);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 1600)]
+    [InlineData(1600, 900)]
+    [InlineData(960, 540)]
+    [InlineData(800, 800)]
+    public void The_whole_reference_is_inside_the_window_whatever_its_shape(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        var canvas = UIKit.NewCanvas();
+        UISystem.Rebuild();
+        var size = canvas.rectTransform.sizeDelta;
+        Assert.True(size.x >= 1080f - 0.01f && size.y >= 1920f - 0.01f, $"canvas {size.x}×{size.y}");
+        Assert.True(Math.Abs(size.x - 1080f) < 0.01f || Math.Abs(size.y - 1920f) < 0.01f, "the reference touches two edges");
+
+        // a button in the reference's bottom corner (where a briefing's OK sits) is on screen and takes the click
+        var ok = UIKit.Add<Image>(canvas, "OK", new Vector2(480, -900), new Vector2(100, 100)).gameObject.AddComponent<Button>();
+        int clicks = 0;
+        ok.onClick.AddListener(() => clicks++);
+        var pixel = UIKit.ToScreen(new Vector2(520, -940));
+        Assert.InRange(pixel.x, 0f, width);
+        Assert.InRange(pixel.y, 0f, height);
+        UIKit.Click(new Vector2(520, -940));
+        Assert.Equal(1, clicks);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ internal static class UIKit
     /// <summary>The screen pixel of a canvas point (canvas units from the canvas centre) for the current screen size.</summary>
     public static Vector2 ToScreen(Vector2 canvasPoint)
     {
-        float s = Screen.width / 1080f;
+        float s = MathF.Min(Screen.width / 1080f, Screen.height / 1920f);
         return new Vector2(Screen.width * 0.5f + canvasPoint.x * s, Screen.height * 0.5f + canvasPoint.y * s);
     }
 

@@ -13,6 +13,15 @@ public sealed class TextMove : Behaviour
     public static readonly Color GoldColor = new(0.93333334f, 0.7254902f, 0f, 1f);
 
     [NotCloned] public bool IsOpen;
+
+    /// <summary>World distance within which two numbers count as shown at one place.</summary>
+    public const float NearDistance = 0.8f;
+
+    /// <summary>World height between numbers shown at one place.</summary>
+    public const float StackStep = 0.45f;
+
+    /// <summary>The world point the current number was shown for.</summary>
+    [NotCloned] public Vector3 Origin;
     public Text? text;
     public Camera? UiCamera;
     public RectTransform? Rect;
@@ -30,7 +39,8 @@ public sealed class TextMove : Behaviour
     }
 
     /// <summary>Shows one number for world point <paramref name="pos"/>: a gold reward when <paramref name="isGold"/>, else a damage number (red for a head hit).</summary>
-    public void Move(float damage, Vector3 pos, bool isGold, bool isHead)
+    /// <remarks><paramref name="stack"/> numbers already showing at that place: this one starts that many steps higher.</remarks>
+    public void Move(float damage, Vector3 pos, bool isGold, bool isHead, int stack = 0)
     {
         text ??= GetComponent<Text>() ?? GetComponentInChildren<Text>(true);
         // A widget taken again before its last fade ended must not be faded or moved by the old number's tweens.
@@ -38,7 +48,8 @@ public sealed class TextMove : Behaviour
         _running.Clear();
 
         IsOpen = false;
-        Screen = _start_pos = pos + new Vector3(0f, 1.3f, 0f);
+        Origin = pos;
+        Screen = _start_pos = pos + new Vector3(0f, 1.3f + StackStep * stack, 0f);
         transform.localScale = Vector3.zero;
         var amount = damage.ToString("f0", CultureInfo.InvariantCulture);
         if (isGold) Gold(amount);

@@ -17,6 +17,10 @@ public sealed partial class UICon
     bool _slowFlash;
     int _goldTotal;
     bool _goldStarted;
+    float _lastHp = float.NaN;
+
+    /// <summary>Canvas units between damage numbers shown at the same time, so they never cover each other.</summary>
+    public const float StackStep = 56f;
 
     // ---- player hit points ----
 
@@ -35,9 +39,17 @@ public sealed partial class UICon
             });
             Sequence = seq;
         }
-        ShowReduceText(showHp - (int)hp);
-        if (HpText is not null) HpText.text = ((int)MathF.Ceiling(hp)).ToString(CultureInfo.InvariantCulture);
-        showHp = (int)hp;
+        // The number shown and the damage number are both whole points rounded up, so they always agree: a loss
+        // of less than a point that leaves the shown number as it was shows no number (not "-1", not "MISS").
+        int shown = (int)MathF.Ceiling(hp);
+        int loss = showHp - shown;
+        // the exact hit points last shown, unless the number was set elsewhere since (start, hero refresh)
+        float previous = float.IsNaN(_lastHp) || (int)MathF.Ceiling(_lastHp) != showHp ? showHp : _lastHp;
+        bool lowered = hp < previous;
+        if (loss != 0 || !lowered) ShowReduceText(loss);
+        if (HpText is not null) HpText.text = shown.ToString(CultureInfo.InvariantCulture);
+        showHp = shown;
+        _lastHp = hp;
     }
 
     /// <summary>One damage number by the player's hit points: "MISS" in green for 0, else the loss as a negative number.</summary>
@@ -59,7 +71,9 @@ public sealed partial class UICon
         c.a = 1f;
         t.color = c;
         t.transform.SetAsLastSibling();
-        t.transform.localPosition = Vector3.zero;
+        // numbers still showing stay where they are; the new one goes below the lowest of them
+        int showing = MoveTexts.Count(m => m != t && IsAlive(m) && m.gameObject.activeSelf);
+        t.transform.localPosition = new Vector3(0f, -StackStep * (showing % 4), 0f);
         t.gameObject.SetActive(true);
         Tweens.Kill(t);
         t.transform.LocalMoveYTo(60f, 1f).SetEase(Ease.OutQuart).SetDelay(0.4f).SetTarget(t);
@@ -87,7 +101,7 @@ public sealed partial class UICon
 
     // ---- kills ----
 
-    public void TestShowKillMsg(bool head) => ShowKillMsg("You", Data.GetNpcName(), head);
+    public void TestShowKillMsg(bool head) => ShowKillMsg(UiText.Get("Battle.You"), Data.GetNpcName(), head);
 
     public void ShowKillMsg(string playerName, string enemyName, bool isHeadShot)
     {
@@ -209,7 +223,9 @@ public sealed partial class UICon
             move.MStart();
             textMoves.Add(move);
         }
-        move.Move(damage, pos, isGold, ishead);
+        // numbers still rising from about the same point are stepped up, so they do not print over each other
+        int near = textMoves.Count(t => t != move && IsAlive(t) && !t.IsOpen && (t.Origin - pos).sqrMagnitude < TextMove.NearDistance * TextMove.NearDistance);
+        move.Move(damage, pos, isGold, ishead, near % 4);
     }
 
     // ---- gold counter ----

@@ -209,6 +209,12 @@ public static class UIConLayout
         UiLayout.Button(exit, "ButtonExit", new Vector2(0, 80), new Vector2(440, 130), MyGame.GetStrLanguage(STR.HOME), new Color(0.85f, 0.3f, 0.25f), 50);
         UiLayout.Button(exit, "ButtonCancel", new Vector2(0, -100), new Vector2(440, 130), MyGame.GetStrLanguage(STR.Cancel), new Color(0.42f, 0.45f, 0.52f), 50);
         exit.gameObject.SetActive(false);
+
+        // the frame rate, a developer tool
+        var fps = UiLayout.Label(rt, "exampleFPS", new Vector2(-400, -930), new Vector2(260, 50), "FPS", 30, new Color(0.6f, 1f, 0.6f));
+        fps.raycastTarget = false;
+        fps.gameObject.AddComponent<exampleFPS>().display = fps;
+        fps.gameObject.SetActive(Brask.Foundation.Util.DeveloperTools.Enabled);
     }
 
     static TextMesh GoldText(Component parent, string name, Color color)

@@ -22,10 +22,22 @@ public sealed partial class UICon
         if (pointToIamge.color.a == 0f && _pointerFade is not { IsActive: true }) _pointerFade = pointToIamge.FadeTo(1f, 0.3f);
         var p = pointoIamge.localPosition;
         var q = PointerTarget(target.position);
-        // the edge of the screen in canvas units, where the pointer is placed
-        var x = (rect?.rect.width ?? Screen.width) / 2f - pointoIamge.rect.width;
-        pointoIamge.localPosition = new Vector3(q.x > 0f ? x : -x, 0f, 0f);
+        pointoIamge.localPosition = new Vector3(q.x > 0f ? PointerEdgeX() : -PointerEdgeX(), 0f, 0f);
         pointoIamge.localEulerAngles = new Vector3(0f, 0f, PointerAngle(new Vector2(p.x, p.y), q));
+    }
+
+    /// <summary>
+    /// How far from the centre the pointer sits: at the screen's side, inside it by the pointer's half diagonal, so the
+    /// arrow stays wholly on screen whichever way it turns.
+    /// </summary>
+    internal float PointerEdgeX()
+    {
+        var area = pointoIamge!.parent as RectTransform ?? rect;
+        float half = (area?.rect.width ?? Screen.width) / 2f;
+        var size = pointoIamge.rect.size;
+        var scale = pointoIamge.localScale;
+        float radius = 0.5f * MathF.Sqrt(size.x * scale.x * size.x * scale.x + size.y * scale.y * size.y * scale.y);
+        return MathF.Max(0f, half - radius - 8f);
     }
 
     /// <summary>

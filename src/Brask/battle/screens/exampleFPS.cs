@@ -1,6 +1,9 @@
 namespace Brask.Battle.Screens;
 
-/// <summary>Measures the frame rate once per <see cref="_updateRateTime"/> real seconds.</summary>
+/// <summary>
+/// Measures the frame rate once per <see cref="_updateRateTime"/> real seconds and, when it has a
+/// <see cref="display"/>, shows it there (the battle screen gives it one with the "DeveloperTools" setting on).
+/// </summary>
 public sealed class exampleFPS : Behaviour
 {
     public float _updateRateTime = 1f;
@@ -8,6 +11,7 @@ public sealed class exampleFPS : Behaviour
     public float _lastUpdateShowTime;
     public int _frameCount;
     public float _finalFPS;
+    public Brask.Engine.UI.Text? display;
 
     protected override void Start()
     {
@@ -23,5 +27,6 @@ public sealed class exampleFPS : Behaviour
         _finalFPS = _frameCount / passed;
         _lastUpdateShowTime = Time.unscaledTime;
         _frameCount = 0;
+        if (display is not null) display.text = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"FPS {_finalFPS:0.0}");
     }
 }

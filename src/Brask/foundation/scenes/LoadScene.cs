@@ -12,7 +12,8 @@ using Brask.Battle.Controller;
 /// <summary>
 /// The loading screen of the scene "LoadScene": shows the level's picture and a random tip, loads the level's
 /// battle scene behind a progress bar and a percentage, and lets it in once the display reaches 100 % and the
-/// level's bundles are loaded. The display lasts at least 100 frames whatever the load's speed.
+/// level's bundles are loaded. The display lasts at least 100 frames whatever the load's speed, and never moves
+/// backwards: once the load itself is done it rises from what is shown to 100 % over the frames left.
 /// </summary>
 public class LoadScene : Behaviour
 {
@@ -30,6 +31,10 @@ public class LoadScene : Behaviour
     /// <summary>Frames of the first phase, then the percentage shown.</summary>
     [NotCloned] public int LoadProgress;
     [NotCloned] public int ExitProgress;
+
+    /// <summary>The furthest progress shown so far.</summary>
+    [NotCloned] float _shownValue;
+    [NotCloned] int _shownPercent;
 
     /// <summary>The battle scene's load while this screen runs it.</summary>
     [NotCloned] public SceneLoadOperation? operation;
@@ -86,6 +91,8 @@ public class LoadScene : Behaviour
     {
         LoadProgress = 0;
         ExitProgress = 0;
+        _shownValue = 0f;
+        _shownPercent = 0;
         var op = operation = SceneManager.LoadSceneAsync(sceneName);
         op.allowSceneActivation = false;
         if (op.failed)
@@ -102,10 +109,15 @@ public class LoadScene : Behaviour
             yield return EndOfFrame;
         }
         ExitProgress = 100;
+        // The frames left to 100 are counted one a frame; the display spreads them over what is left above the
+        // progress already shown, so it keeps rising and never goes back to the smaller frame count.
+        int from = LoadProgress;
+        float shown = _shownValue;
         while (LoadProgress < ExitProgress)
         {
             LoadProgress++;
-            Show(LoadProgress / 100f, LoadProgress);
+            float value = shown + (1f - shown) * (LoadProgress - from) / (ExitProgress - from);
+            Show(value, Percent(value));
             yield return EndOfFrame;
         }
         while (!BundlesReady()) yield return EndOfFrame;
@@ -163,9 +175,12 @@ public class LoadScene : Behaviour
     /// <summary>A load progress as a whole percentage, rounded to the nearest.</summary>
     static int Percent(float progress) => (int)MathF.Round(progress * 100f, MidpointRounding.AwayFromZero);
 
+    /// <summary>Shows a progress; the bar and the percentage never move backwards.</summary>
     void Show(float sliderValue, int percent)
     {
-        if (PercentSlider is not null) PercentSlider.value = sliderValue;
-        if (text_Percent is not null) text_Percent.text = percent.ToString(CultureInfo.InvariantCulture) + "%";
+        _shownValue = MathF.Max(_shownValue, sliderValue);
+        _shownPercent = Math.Max(_shownPercent, percent);
+        if (PercentSlider is not null) PercentSlider.value = _shownValue;
+        if (text_Percent is not null) text_Percent.text = _shownPercent.ToString(CultureInfo.InvariantCulture) + "%";
     }
 }

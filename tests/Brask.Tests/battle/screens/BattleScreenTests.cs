@@ -18,9 +18,11 @@ public class BattleScreenTests : IDisposable
     public void Dispose() => _game?.Dispose();
 
     /// <summary>Boots to the hub, then puts a battle screen with a camera on a fresh canvas, as a battle scene does.</summary>
-    UICon Screen(ClassEnum.GameType mode = ClassEnum.GameType.Start, Action<PlayerInfo>? save = null, Action? beforeStart = null)
+    UICon Screen(ClassEnum.GameType mode = ClassEnum.GameType.Start, Action<PlayerInfo>? save = null, Action? beforeStart = null, bool developerTools = false, int width = 1080, int height = 1920)
     {
-        var game = _game = GameDriver.Boot(new GameDriverOptions { startScene = Constant.StartSceneName, save = save });
+        var options = new GameDriverOptions { startScene = Constant.StartSceneName, save = save, screenWidth = width, screenHeight = height };
+        if (developerTools) options.settings[Brask.Foundation.Util.DeveloperTools.SettingName] = "true";
+        var game = _game = GameDriver.Boot(options);
         game.StepFrames(1);
         game.Controller.GetGameType = mode;
         game.Controller.GetSceneIndex = 1;
@@ -37,7 +39,7 @@ public class BattleScreenTests : IDisposable
     [Theory]
     [InlineData(100f, "MISS", true)]      // a dodged hit leaves the hit points as they were
     [InlineData(88f, "-12", false)]
-    [InlineData(112.5f, "12", false)]     // a gain reads as a plain number
+    [InlineData(112.5f, "13", false)]     // a gain reads as a plain number, the change of the number shown
     public void The_players_damage_number_shows_the_loss(float hpAfter, string text, bool green)
     {
         var ui = Screen();
@@ -49,6 +51,84 @@ public class BattleScreenTests : IDisposable
         Assert.Equal(((int)MathF.Ceiling(hpAfter)).ToString(), ui.HpText.text);
         Game.Step(1.5f);
         Assert.False(number.gameObject.activeSelf);              // free again after its fade
+    }
+
+    [Fact]
+    public void The_damage_number_always_agrees_with_the_hit_points_shown()
+    {
+        var ui = Screen();
+        string Shown() => ui.HpText!.text;
+        string? Number() => ui.MoveTexts.Where(m => m.gameObject.activeSelf).Select(m => m.text).LastOrDefault();
+
+        EventManager.Broadcast(UIButtonEvent.PlayerHp, 99.5f, 0.995f);   // less than a point: 100 still shown
+        Assert.Equal("100", Shown());
+        Assert.Null(Number());                                            // neither "-1" nor "MISS"
+        EventManager.Broadcast(UIButtonEvent.PlayerHp, 98.7f, 0.987f);
+        Assert.Equal(("99", "-1"), (Shown(), Number()));
+        Game.Step(1.5f);
+        EventManager.Broadcast(UIButtonEvent.PlayerHp, 85.2f, 0.852f);
+        Assert.Equal(("86", "-13"), (Shown(), Number()));
+        Game.Step(1.5f);
+        EventManager.Broadcast(UIButtonEvent.PlayerHp, 85.2f, 0.852f);  // a dodged hit
+        Assert.Equal(("86", "MISS"), (Shown(), Number()));
+    }
+
+    [Fact]
+    public void Damage_numbers_shown_together_are_stacked_apart()
+    {
+        var ui = Screen();
+        for (int hp = 90; hp >= 60; hp -= 10) EventManager.Broadcast(UIButtonEvent.PlayerHp, (float)hp, hp / 100f);
+        var heights = ui.MoveTexts.Select(m => m.transform.localPosition.y).ToList();
+        Assert.Equal(4, heights.Distinct().Count());
+        Assert.All(heights.Order().Zip(heights.Order().Skip(1)), p => Assert.True(p.Second - p.First >= 50f));
+
+        ui.HpMove(60, new Vector3(0, 0, 10), true, false);               // the gold of two kills at one place
+        ui.HpMove(60, new Vector3(0.1f, 0, 10), true, false);
+        Game.StepFrames(1);
+        var golds = ui.textMoves.Select(t => t.transform.localPosition.y).ToList();
+        Assert.True(Math.Abs(golds[0] - golds[1]) >= 40f, $"gold numbers at {golds[0]} and {golds[1]}");
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    public void The_pointer_to_an_enemy_off_screen_is_wholly_inside_the_screen(int width, int height)
+    {
+        var ui = Screen(width: width, height: height);
+        var pointer = ui.pointoIamge!;
+        foreach (float angle in new[] { 0f, 45f, 90f })
+        {
+            pointer.localEulerAngles = new Vector3(0, 0, angle);
+            var corners = new Vector3[4];
+            pointer.localPosition = new Vector3(ui.PointerEdgeX(), 0, 0);
+            pointer.GetWorldCorners(corners);
+            Assert.All(corners, c => Assert.InRange(c.x, 0f, width));
+        }
+    }
+
+    [Theory]
+    [InlineData("ChineseSimplified", "你")]
+    [InlineData("English", "You")]
+    public void The_kill_feed_names_the_player_in_the_language_of_the_game(string language, string you)
+    {
+        var ui = Screen();
+        MyGame.Language = MyGame.LanguageOf(language);
+        EventManager.Broadcast(UIButtonEvent.IsHead, false);
+        Assert.Equal(you, ui.gridPanel!.gridParent!.GetChild(0).GetComponent<GridCon>()!.playerText!.text);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_frame_rate_shows_only_with_the_developer_tools(bool on)
+    {
+        var ui = Screen(developerTools: on);
+        var fps = ui.transform.Find("exampleFPS")!;
+        Assert.Equal(on, fps.gameObject.activeInHierarchy);
+        if (!on) return;
+        Game.Step(1.2f);
+        Assert.StartsWith("FPS ", fps.GetComponent<Brask.Engine.UI.Text>()!.text);
+        Assert.NotEqual("FPS", fps.GetComponent<Brask.Engine.UI.Text>()!.text);
     }
 
     [Fact]
@@ -147,7 +227,7 @@ public class BattleScreenTests : IDisposable
         Assert.False(first.IsActive);                            // completed, jumped to its end
         Assert.Equal("X2", ui._headcount_text.text);
         Assert.Equal(2, ui.gridPanel!.gridParent!.childCount);
-        Assert.Equal("You", ui.gridPanel.gridParent.GetChild(0).GetComponent<GridCon>()!.playerText!.text);
+        Assert.Equal(UiText.Get("Battle.You"), ui.gridPanel.gridParent.GetChild(0).GetComponent<GridCon>()!.playerText!.text);
         Game.Step(1.7f);
         Assert.Equal(0f, ui.headShotImage!.transform.localScale.x, 3);
     }

@@ -45,23 +45,19 @@ public class LoadingScreenTests
     [InlineData(0f)]        // at 0.9 after the first frame
     [InlineData(0.5f)]      // about 30 frames below 0.9
     [InlineData(1.5f)]      // about 90 frames below 0.9
-    public void The_display_shows_the_load_then_counts_on_from_the_frames_it_took_to_100(float loadSeconds)
+    public void The_display_shows_the_load_then_rises_to_100_over_100_frames_and_never_moves_back(float loadSeconds)
     {
         var (texts, bars, game) = Load(loadSeconds);
         using var run = game;
         Assert.Equal(Data.GetSceneData(1)!.SceneName, game.SceneName);
         var numbers = texts.Select(Number).ToList();
         Assert.Equal(100, numbers[^1]);
+        Assert.Equal(numbers.Order(), numbers);                          // the percentage never goes back
+        Assert.Equal(bars.Order(), bars);                                // nor the bar
+        Assert.All(numbers.Zip(bars), p => Assert.InRange(p.Second, p.First / 100f - 0.006f, p.First / 100f + 0.006f));
 
-        // the tail counts one per frame up to 100, and the bar follows it
-        int tailStart = numbers.Count - 1;
-        while (tailStart > 0 && numbers[tailStart - 1] == numbers[tailStart] - 1) tailStart--;
-        var load = numbers.Take(tailStart).ToList();
-        Assert.All(load, n => Assert.InRange(n, 0, 90));
-        Assert.Equal(load.OrderBy(n => n), load);                        // the load only rises
-        for (int i = tailStart; i < numbers.Count; i++) Assert.Equal(numbers[i] / 100f, bars[i], 4);
-        Assert.InRange(numbers[tailStart], tailStart + 1, tailStart + 3);  // it goes on from the frames the load took
-        Assert.InRange(load.Count, (int)(loadSeconds * 60f) - 1, (int)(loadSeconds * 60f) + 2);
+        // the display lasts 100 frames in all (the load's and those counted on after it)
+        Assert.InRange(numbers.Count, 99, 102);
     }
 
     [Fact]

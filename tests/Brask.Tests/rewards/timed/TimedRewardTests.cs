@@ -111,7 +111,8 @@ public sealed class TimedRewardTests
         award = Data.GetNewPlayerWaveAward(2)!.AwardID;
         game.Controller.GetnewAwardID = award;
         var m = Entries();
-        m.GetAward(1);
+        game.StepFrames(1);                    // the new widgets are laid out
+        game.Click(m.dataDic[MainBoxMananger.MainBoxData.Box]._get_button!);
 
         var cards = UiMananger.Get.GetUibasic(ClassEnum.UIType.CardShowPanel) as CardPanel;
         Assert.Equal(given, cards is { HandPending: true });
