@@ -116,8 +116,10 @@ def campaign_level(n):
                    Diamond=10, Gold=row["Gold"] + 200)
     elif i in (2, 7):                           # gold carriers
         row["GameType"] = "Gold"
-    elif i == 6 or (c >= 2 and i == 9):         # drones
-        row.update(GameType="Helicopter", UAV=2 + c)
+    elif i == 6 or (c >= 2 and i == 9):         # drones: every enemy flies one, at twice its soldier's hit points
+        row.update(GameType="Helicopter", UAV=2 + c, Hp=round(row["Hp"] * (0.75 if c < 3 else 0.6)))
+    if c >= 1 and i in (1, 5) and row["GameType"] == "One" and row["SceneType"] == 0:
+        row["UAV"] = 1                          # now and then a single drone among the soldiers
     if i == 8:
         row["RecommendGUN"] = str(STR_["Sniper_rifle"])
     if n == CAMPAIGN:
@@ -213,14 +215,25 @@ def talents():
 
 
 def equips():
-    kinds = ["Hp", "Damage", "Crit", "Bullet", "Gold", "Dodge"]
-    add = {1: 0.1, 2: 0.2, 3: 0.35, 4: 0.5}
+    # Add: bonus in percent per level (the numbers below are the percent at level 100). The battle sums every worn item
+    # of a kind, and five of one kind may be worn: the tier-4 values keep five top items of a kind sane (dodge at
+    # most 50% of the damage taken away, clips at most three times their size, crit damage 2x -> at most 4x).
+    add = {
+        "Hp":    {1: 8, 2: 15, 3: 25, 4: 40},
+        "Power": {1: 6, 2: 12, 3: 20, 4: 30},
+        "Crit":  {1: 8, 2: 15, 3: 25, 4: 40},
+        "Clip":  {1: 8, 2: 15, 3: 25, 4: 40},
+        "Gold":  {1: 5, 2: 10, 3: 18, 4: 30},
+        "Dodge": {1: 2, 2: 4, 3: 7, 4: 10},
+    }
+    # Rate: power per level, by tier; a top item (tier 4, level 100) is worth 4000 power
     rate = {1: 5, 2: 10, 3: 20, 4: 40}
+    kinds = list(add)
     rows = []
     for eid in range(1, 25):
         kind = kinds[(eid - 1) // 4]
         tier = eid % 4 or 4
-        rows.append(dict(ID=eid, EquipName=f"{kind}{tier}", Bei=1.0, Add=add[tier], Max=100, Rate=rate[tier]))
+        rows.append(dict(ID=eid, EquipName=f"{kind}{tier}", Bei=1.0, Add=add[kind][tier] / 100.0, Max=100, Rate=rate[tier]))
     return rows
 
 

@@ -49,7 +49,8 @@ public class WaveBench
         _game.Controller._IsInvincible = true;
         var manager = WaveMnanger._instance!;
         // Play the waves before it with the bot, then let the big one reach its cover and fire.
-        var bot = _game.AimBot(damage: 100000f);
+        _game.EquipPlayerOf(level);
+        var bot = _game.AimBot();
         _game.StepUntil(() => manager.index > wave, 600f, bot.Step);
         _game.Step(12f);
     }
@@ -71,10 +72,10 @@ public class WaveBench
     /// <summary>Plays level 50 with the bot; the simulated seconds it lasted (the battle must be won).</summary>
     float PlayLevel()
     {
-        _game!.StartBattle(50);
+        _game!.EquipPlayerOf(50);
+        _game.StartBattle(50);
         float start = Time.time;
-        float damage = (Brask.Foundation.Data.Data.GetSceneData(50)?.Hp ?? 100f) / 4f;
-        if (!_game.PlayWithBot(damage, 600f)) throw new InvalidOperationException("The bot lost level 50");
+        if (!_game.PlayWithBot(600f)) throw new InvalidOperationException("The bot lost level 50");
         return Time.time - start;
     }
 

@@ -11,7 +11,8 @@ namespace Brask.Desktop;
 /// another scene (the setting StartScene), such as the 3D test scene "Test3D"; --level N plays level N when the
 /// start scene is a battle scene (the setting Level); --frames N runs N frames without the frame cap, logs the
 /// mean and 99th-percentile frame time and exits (the setting Frames); --autoplay lets a scripted player play
-/// level 1 from the hub to the results and back, then exit (the setting AutoPlay; see <see cref="AutoPlayer"/>).
+/// level 1 from the hub to the results and back, then exit (the setting AutoPlay; see <see cref="AutoPlayer"/>);
+/// --autoplay-equip drags items on the equipment screen, then exits (the setting AutoPlayEquip; see <see cref="EquipAutoPlayer"/>).
 /// Only one copy runs on a data directory (see <see cref="InstanceLock"/>). Closing the window, SIGTERM and SIGINT
 /// all take the quit path, which saves the player's progress.
 /// </summary>
@@ -72,6 +73,7 @@ public static class Program
             SceneManager.Register(Test3DScene.SceneName, Test3DScene.Build);
             SceneManager.Register(GunViewTestScene.SceneName, GunViewTestScene.Build);
             SceneManager.Register(RewardPreviewScene.SceneName, RewardPreviewScene.Build);
+            EquipAutoPlayer.PrepareSettings();
             if (!PanelOpener.Install()) return BadOptions;
             string start = Settings.Get("StartScene", BraskGame.FirstScene);
             if (!SceneManager.IsRegistered(start))
@@ -91,12 +93,14 @@ public static class Program
             }
             var options = WindowOptions.FromSettings(BraskGame.Title, start) with { frames = frames };
             var player = AutoPlayer.FromSettings();
+            var equipPlayer = EquipAutoPlayer.FromSettings();
             options = options with
             {
                 beforeStep = () =>
                 {
                     if (_quitSignal != 0) WindowHost.RequestClose(_quitSignal);
                     player?.Step();
+                    equipPlayer?.Step();
                 },
             };
             return WindowHost.Run(options);
@@ -130,6 +134,11 @@ public static class Program
                 Settings.Set("AutoPlay", "true");
                 continue;
             }
+            if (args[i] == "--autoplay-equip")
+            {
+                Settings.Set("AutoPlayEquip", "true");
+                continue;
+            }
             string? key = args[i] switch
             {
                 "--screenshot" => "Screenshot",
@@ -142,7 +151,7 @@ public static class Program
             };
             if (key is null || i + 1 >= args.Length)
             {
-                Log.Error($"Unknown or incomplete option '{args[i]}'. Options: --screenshot FILE.png --seconds S --scene NAME --level N --frames N --panel KIND --autoplay");
+                Log.Error($"Unknown or incomplete option '{args[i]}'. Options: --screenshot FILE.png --seconds S --scene NAME --level N --frames N --panel KIND --autoplay --autoplay-equip");
                 return false;
             }
             Settings.Set(key, args[++i]);

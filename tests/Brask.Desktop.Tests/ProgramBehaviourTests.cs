@@ -70,8 +70,10 @@ public sealed class ProgramBehaviourTests : IDisposable
         Assert.False(File.Exists(Path.Combine(Data, "Brask.lock")));
     }
 
-    [DisplayFact]
-    public void SIGTERM_takes_the_quit_path_and_saves()
+    [DisplayTheory]
+    [InlineData("TERM", 143)]
+    [InlineData("INT", 130)]
+    public void A_quit_signal_takes_the_quit_path_and_saves(string signal, int exitCode)
     {
         using var game = DesktopProgram.Start(Data, "--screenshot", Path.Combine(_dir, "shot.png"), "--seconds", "90");
         Assert.True(game.WaitForLine("Scene StartScene", Limit), game.Output);
@@ -79,10 +81,10 @@ public sealed class ProgramBehaviourTests : IDisposable
         Assert.NotNull(atStart);
         File.SetLastWriteTimeUtc(Path.Combine(Data, "BraskData"), new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc));
 
-        game.Signal("TERM");
+        game.Signal(signal);
         var result = game.Finish(Limit);
-        Assert.True(result.ExitCode == 143, $"exit code {result.ExitCode}:\n{result.Output}");
-        Assert.Contains("SIGTERM received; quitting", result.Output);
+        Assert.True(result.ExitCode == exitCode, $"exit code {result.ExitCode}:\n{result.Output}");
+        Assert.Contains($"SIG{signal} received; quitting", result.Output);
         Assert.True(File.GetLastWriteTimeUtc(Path.Combine(Data, "BraskData")).Year > 2000, "the quit did not write the save");
         Assert.NotNull(IOhelper.GteData<PlayerInfo>(Data));
     }

@@ -67,20 +67,41 @@ public sealed partial class GameDriver
     /// <summary>The battle has ended (the controller left the battle scene for the results).</summary>
     public bool BattleEnded => SceneName == Constant.BalanceSceneName;
 
-    /// <summary>
-    /// The aim bot: each frame turns the player's camera onto the head of the nearest opened, alive enemy (its
-    /// drone, for a drone enemy) and, while the sight is on it, fires <paramref name="damage"/> every
-    /// <paramref name="interval"/> seconds through the camera's centre ray on the aim layer. The bot's shots go
-    /// straight to what the ray strikes, as the gun's hit handling would, without the gun, its ammunition or its timing.
-    /// </summary>
-    public AimBot AimBot(float damage, float interval = 0.15f) => new(this, damage, interval);
+    /// <summary>The aim bot, which plays through the real gun with the mouse (see <see cref="TestKit.AimBot"/>).</summary>
+    public AimBot AimBot() => new(this);
 
-    /// <summary>Steps with the aim bot playing until the battle ends or <paramref name="maxSeconds"/> pass; true when won.</summary>
-    public bool PlayWithBot(float damage, float maxSeconds, float interval = 0.15f)
+    /// <summary>
+    /// Steps with the aim bot playing until the battle is won (the controller has it as won: a hero level inside its
+    /// chapter goes straight on to the next) or has ended, or <paramref name="maxSeconds"/> pass; true when won.
+    /// </summary>
+    public bool PlayWithBot(float maxSeconds) => PlayWithBot(maxSeconds, out _);
+
+    /// <inheritdoc cref="PlayWithBot(float)"/>
+    public bool PlayWithBot(float maxSeconds, out AimBot bot)
     {
-        var bot = AimBot(damage, interval);
-        StepUntil(() => BattleEnded, maxSeconds, bot.Step);
+        var playing = bot = AimBot();
+        StepUntil(() => BattleEnded || Controller.GetFailure, maxSeconds, playing.Step);
         return Controller.GetFailure;
+    }
+
+    /// <summary>
+    /// Gives the saved player what a player who has reached <paramref name="level"/> would carry: the two starting
+    /// guns (the rifle in hand, the pistol second), each upgraded to level 1 + <paramref name="level"/> / 2, and
+    /// <paramref name="level"/> as the newest level.
+    /// </summary>
+    public void EquipPlayerOf(int level)
+    {
+        var p = Save;
+        int gunLevel = 1 + level / 2;
+        p.wave = Math.Max(p.wave, level);
+        p.HandA = 14;
+        p.HandB = 13;
+        foreach (int id in new[] { 13, 14 })
+        {
+            var owned = p.weaponDatas.Find(w => w is not null && w.id == id);
+            if (owned is null) p.weaponDatas.Add(owned = new ClassEnum.WeaponData(id, gunLevel, Data.GetGunData(id)?.Grade ?? 1));
+            owned.lv = gunLevel;
+        }
     }
 
     /// <summary><see cref="StepUntil(Func{bool}, float)"/> with <paramref name="beforeFrame"/> run before each frame.</summary>

@@ -9,6 +9,7 @@ Inputs: tools/levels/chapters.json (the chapter themes and the hand-laid first l
 content/AssetsBundle/Data.json (how many special enemies each level draws, and which levels are special).
 """
 import json
+import math
 import os
 import random
 
@@ -48,9 +49,10 @@ def rig():
     ]
 
 
-def enemy_nodes(wave_name, name, at, path):
+def enemy_nodes(wave_name, name, at, path, yaw=0):
     refs = [{"$ref": f"{wave_name}/{name}_{k + 1}"} for k in range(len(path))]
-    npc = {"name": name, "layer": 8, "position": vec(at), "rotation": [0, 180, 0],
+    facing = [0, num(180 + yaw), 0]                  # towards the stop the wave is met from
+    npc = {"name": name, "layer": 8, "position": vec(at), "rotation": facing,
            "components": [{"type": "Brask.Battle.Enemies.Npc", "fields": {"movePosList": refs}},
                           {"type": "Brask.Engine.BoxCollider", "fields": {"center": [0, 0.85, 0], "size": [0.5, 1.6, 0.4]}},
                           {"type": "Brask.Engine.Animation", "fields": {"playAutomatically": False}}],
@@ -60,7 +62,7 @@ def enemy_nodes(wave_name, name, at, path):
         data = {"movetype": MOVE[move]}
         if elude:
             data["eluderange"] = num(elude)
-        nodes.append({"name": f"{name}_{k + 1}", "position": vec([x, y, z]), "rotation": [0, 180, 0],
+        nodes.append({"name": f"{name}_{k + 1}", "position": vec([x, y, z]), "rotation": facing,
                       "components": [{"type": "Brask.Battle.Enemies.NpcTranfrom", "fields": {"movePosData": data}}]})
     return nodes
 
@@ -73,7 +75,7 @@ def wave_template(n, waves):
         nodes = []
         for e in enemies:
             count += 1
-            nodes += enemy_nodes(wave_name, f"Npc{count}", e["at"], e["path"])
+            nodes += enemy_nodes(wave_name, f"Npc{count}", e["at"], e["path"], e.get("yaw", 0))
         children.append({"name": wave_name, "components": [{"type": "Brask.Battle.Waves.Wave"}], "children": nodes})
     return {"name": f"Wave{n}", "components": [{"type": "Brask.Battle.Waves.WaveMnanger"}], "children": children}
 
@@ -81,11 +83,13 @@ def wave_template(n, waves):
 def player_template(n, route):
     children = [{"name": "1", "position": [0, 0, 0], "rotation": [0, 0, 0]}]
     refs = []
-    for k, (x, y, z, yaw, opens) in enumerate(route, start=1):
+    for k, point in enumerate(route, start=1):
+        x, y, z, yaw, opens = point[:5]
+        run = point[5] if len(point) > 5 else 0          # 2: a jump point
         refs.append({"$ref": f"P{k}"})
         children.append({"name": f"P{k}", "position": vec([x, y, z]), "rotation": [0, num(yaw), 0],
                          "components": [{"type": "Brask.Battle.Player.PathRedact",
-                                         "fields": {"PlayerRunType": 0, "ActiveWave": opens}}]})
+                                         "fields": {"PlayerRunType": run, "ActiveWave": opens}}]})
     return {"name": f"Player{n}",
             "components": [{"type": "Brask.Battle.Player.PathPosMananger",
                             "fields": {"pathRedacts": refs, "Scale": [1, 1, 1], "isopen": True}}],
@@ -104,26 +108,31 @@ def generate(n, theme, row, rng, tier):
     specials = row.get("HuoJianPao", 0) + row.get("DunPai", 0) + row.get("UAV", 0) + 3 * row.get("GrenadeProbability", 0)
     elo, ehi = theme["enemies"]
 
+    # The route: a heading that turns at corners, steps that climb at jump points; each wave stands ahead of its stop.
     route = []
-    z = 0.0
-    x = 0.0
+    pos = [0.0, 0.0, 0.0]
+    heading = 0.0
     wave_points = []
-    extra = max(0, min(5 - waves, 1 if rng.random() < 0.6 else 0))
-    extra_at = rng.randrange(1, waves) if extra and waves > 1 else -1
+    turn = theme["turns"]
     for w in range(waves):
-        if w == extra_at:
-            z += 4 + rng.random() * 2
-            x_turn = rng.choice([-1, 1]) * (2 + rng.random() * 1.5)
-            route.append([x_turn, 0, z, rng.choice([-1, 1]) * theme["turns"], False])
-            x = x_turn
-        z += 4 if w == 0 else 6 + rng.random() * 4
-        x = max(-3.0, min(3.0, x + rng.uniform(-2, 2)))
-        route.append([x, 0, z, 0, True])
-        wave_points.append((x, z))
+        if w > 0 and rng.random() < theme.get("corners", 0.5):
+            # a corner: walk on, then turn left or right, never past the limit either way
+            pos = advance(pos, heading, 3 + rng.random() * 2)
+            side = rng.choice([-1, 1]) if abs(heading) < turn else (-1 if heading > 0 else 1)
+            heading = max(-60.0, min(60.0, heading + side * turn))
+            route.append([pos[0], pos[1], pos[2], heading, False, 0])
+        if w > 0 and rng.random() < theme.get("climb", 0.0):
+            # a jump point: up onto a ledge (the player lands half as high again as the point)
+            pos = advance(pos, heading, 2.5)
+            pos[1] = round(pos[1] + 0.8, 2)
+            route.append([pos[0], pos[1], pos[2], heading, False, 2])
+        pos = advance(pos, heading, 4 if w == 0 else 5 + rng.random() * 3)
+        route.append([pos[0], pos[1], pos[2], heading, True, 0])
+        wave_points.append((pos[0], pos[2], heading))
 
     layout = []
     total = 0
-    for w, (px, pz) in enumerate(wave_points):
+    for w in range(len(wave_points)):
         count = elo + round((ehi - elo) * min(1.0, tier + w * 0.25))
         layout.append(count)
         total += count
@@ -134,31 +143,46 @@ def generate(n, theme, row, rng, tier):
         total += 1
         w = w - 1 if w > 0 else len(layout) - 1
 
+    heights = theme.get("coverHeights", {"0": 1})
     waves_out = []
-    for (px, pz), count in zip(wave_points, layout):
+    for (px, pz, h), count in zip(wave_points, layout):
         enemies = []
         width = theme["width"]
         slots = [(-width + (2 * width) * (i + 0.5) / count) for i in range(count)]
         rng.shuffle(slots)
         for sx in slots:
-            cx = px + sx + rng.uniform(-0.4, 0.4)
-            cz = pz + rng.uniform(*theme["coverDepth"])
-            spawn_x = cx + rng.uniform(-3, 3)
-            spawn_z = pz + rng.uniform(*theme["spawnDepth"])
-            if spawn_z < cz + 2:
-                spawn_z = cz + 2 + rng.random() * 2
-            move = pick(rng, theme["moves"])
+            # cover near or far, low or up on a ledge, in the frame of the stop's heading
+            lo_d, hi_d = theme["coverDepth"]
+            depth = rng.uniform(lo_d, lo_d + 1.5) if rng.random() < 0.4 else rng.uniform(hi_d - 1.5, hi_d)
+            up = float(pick(rng, heights))
+            cover = frame(px, pz, h, sx + rng.uniform(-0.4, 0.4), depth, up)
+            spawn_depth = max(depth + 2 + rng.random() * 2, rng.uniform(*theme["spawnDepth"]))
+            spawn = frame(px, pz, h, sx + rng.uniform(-3, 3), spawn_depth, 0.0)
+            move = "Jump" if up > 0 else pick(rng, theme["moves"])
             elude = round(rng.uniform(*theme["elude"]), 1)
             path = []
             if rng.random() < theme["twoLegs"]:
-                mx = (spawn_x + cx) / 2 + rng.uniform(-1.5, 1.5)
-                mz = (spawn_z + cz) / 2
-                path.append([round(mx, 2), 0, round(mz, 2), pick(rng, {"Run": 3, "Walk": 1}), 0])
-            path.append([round(cx, 2), 0, round(cz, 2), move, elude])
-            enemies.append({"at": [round(spawn_x, 2), 0, round(spawn_z, 2)], "path": path})
+                mid = frame(px, pz, h, sx + rng.uniform(-1.5, 1.5), (spawn_depth + depth) / 2, 0.0)
+                path.append([mid[0], 0, mid[2], pick(rng, {"Run": 3, "Walk": 1}), 0])
+            path.append([cover[0], cover[1], cover[2], move, elude])
+            enemies.append({"at": [spawn[0], 0, spawn[2]], "path": path, "yaw": h})
         waves_out.append(enemies)
     route = [[round(a, 2) if isinstance(a, float) else a for a in p] for p in route]
     return route, waves_out
+
+
+def advance(pos, heading, distance):
+    """The point <distance> ahead of <pos> along <heading> (degrees about y, 0 = +z, positive to the right)."""
+    a = math.radians(heading)
+    return [round(pos[0] + math.sin(a) * distance, 2), pos[1], round(pos[2] + math.cos(a) * distance, 2)]
+
+
+def frame(px, pz, heading, side, depth, up):
+    """A point <side> to the right and <depth> ahead of a stop facing <heading>, <up> above the ground."""
+    a = math.radians(heading)
+    x = px + math.cos(a) * side + math.sin(a) * depth
+    z = pz - math.sin(a) * side + math.cos(a) * depth
+    return [round(x, 2), round(up, 2), round(z, 2)]
 
 
 def write_bundle(path, templates, what):

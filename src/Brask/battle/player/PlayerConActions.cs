@@ -85,6 +85,8 @@ public sealed partial class PlayerCon
 
     public void ToHuandan()
     {
+        // a gun coming in is loaded already; a reload begun under the switch would leave the switch as the pose to return to
+        if (_currState == Transition.ToSwappedGuns) return;
         bool running = isHuanDan || isShotgunHuanDan;
         if (IsHero && heroData != null && !running)
         {
@@ -264,7 +266,9 @@ public sealed partial class PlayerCon
             InitGunRotate = model.transform.localEulerAngles;
         }
         yield return WaitState(anim, "Taiqiqiang", 0.95f);
-        _currState = _waitSate;
+        // back to the pose from before the switch, never to an action that ended with it
+        _currState = _waitSate is Transition.ToSwappedGuns or Transition.ToHuandan ? Transition.NullTransition : _waitSate;
+        _waitSate = Transition.NullTransition;
         RecoverInitialState();
         if (IsHero && dd.ID == playerInfo.HandB) BattleScreen?.ShowAmmunition(0, 0);
         else BattleScreen?.ShowAmmunition(ShowGunbullet, Gunbullet);

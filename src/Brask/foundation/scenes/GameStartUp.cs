@@ -38,6 +38,8 @@ public static class GameStartUp
         Equipment.Cards.CardPanelLayout.Register();
         Rewards.NewItem.UiNewEquipLayout.Register();
         Rewards.Money.UIMoneyPanelLayout.Register();
+        Equipment.Store.UIGetGoldPanelLayout.Register();
+        Equipment.Bag.UIEquipPanelLayout.Register();
         Rewards.Chests.BoxShowLayout.Register();
         Rewards.Earnings.OfflineEarningsPanelLayout.Register();
         Rewards.Earnings.UIOffLinePanelLayout.Register();

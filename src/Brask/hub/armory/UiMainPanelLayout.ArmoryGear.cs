@@ -13,6 +13,12 @@ public static partial class UiMainPanelLayout
         Title(page, Caption(STR.Defense));
         panel.HelmetDataObj = GearBlock(page, "HelmetDataObj", -262, ArmorySprites.Helmet, Caption("Armory.Helmet"));
         panel.ArmorDataObj = GearBlock(page, "ArmorDataObj", 262, ArmorySprites.Vest, Caption("Armory.Armor"));
+        var hint = Anchored<Text>(page, "Hint", new Vector2(0.5f, 1f), new Vector2(0, -715), new Vector2(1000, 110));
+        hint.text = Caption("Armory.GearHint");
+        hint.fontSize = 32;
+        hint.alignment = TextAnchor.MiddleCenter;
+        hint.color = new Color(0.75f, 0.8f, 0.88f);
+        hint.raycastTarget = false;
     }
 
     /// <summary>One gear block: picture, name, level, hit points bar and the upgrade button with its price.</summary>

@@ -127,6 +127,28 @@ public class ReloadAndSwitchTests
     }
 
     [Fact]
+    public void A_reload_asked_for_during_a_switch_leaves_the_gun_able_to_fire()
+    {
+        using var bed = new GunTestBed(handA: 1, handB: 5);
+        bed.Spawn();
+        var con = bed.Con;
+        con.ShowGunbullet = 0;
+        SwapButton();
+        con.ToHuandan();                                      // the empty clip's reload, due as the switch began
+        bed.Game.Step(0.3f);
+        con.ShowGunbullet = 0;
+        con.ToHuandan();
+        bed.Game.Step(3f);
+        Assert.NotEqual(Transition.ToSwappedGuns, con._currState);
+        Assert.NotEqual(Transition.ToSwappedGuns, con._waitSate);
+        bed.Enemy();
+        con.ShowGunbullet = con.Gunbullet;
+        bed.Press();
+        bed.Game.Step(0.5f);
+        Assert.NotEmpty(bed.ShotTimes);
+    }
+
+    [Fact]
     public void Each_swap_press_takes_the_second_gun_again_fresh_at_trial_level()
     {
         using var bed = new GunTestBed(handA: 1, handB: 5);

@@ -219,17 +219,18 @@ public class ResultsScreenTests
     }
 
     [Theory]
-    [InlineData(16, 0f)]            // a damage item is no gold item
-    [InlineData(17, 0.1f * 3)]
-    [InlineData(20, 0.5f * 3)]
-    [InlineData(21, 0f)]
-    public void Only_worn_gold_items_17_to_20_raise_the_reward(int item, float bonus)
+    [InlineData(16, false)]         // a magazine is no gold item
+    [InlineData(17, true)]
+    [InlineData(20, true)]
+    [InlineData(21, false)]
+    public void Only_worn_gold_items_17_to_20_raise_the_reward(int item, bool gold)
     {
         using var game = Results(wave: 11, level: 10, won: true, kills: 0, heads: 0, save: p =>
         {
             p.EquipList = new List<int> { 0, item, 0, 0, 0, 0 };
             p.EquipLevelList = new List<int> { 0, 300, 0, 0, 0, 0 };
         });
+        float bonus = gold ? Data.GetEquipData(item)!.Add * 3 : 0f;
         Assert.Equal(bonus, Panel.goldEquipAdd, 4);
     }
 

@@ -26,7 +26,9 @@ public sealed class LevelPlayTests : IDisposable
         Assert.NotNull(WaveMnanger._instance);
         Assert.NotNull(PlayerMove.playerMove);
         Assert.Equal(5, WaveMnanger._instance!._MaxenemyCount);
-        bool won = _game.PlayWithBot(damage: 40f, maxSeconds: 120f);
+        _game.EquipPlayerOf(1);
+        bool won = _game.PlayWithBot(maxSeconds: 120f, out var bot);
+        Assert.True(bot.FramesOnTarget > 0);
         Assert.True(won);
         Assert.Equal(5, _game.Controller.GetGameData!.killCount);
     }

@@ -146,7 +146,7 @@ public sealed class ContentTests : GameTest
         Assert.Equal(Enumerable.Range(1, 23), Data.ParticleData.Select(p => p.ID));
         Assert.Equal(6, Data.TalentData.Count);
         Assert.Equal(Enumerable.Range(1, 24), Data.EquipData.Select(e => e.ID));
-        string[] kinds = { "Hp", "Damage", "Crit", "Bullet", "Gold", "Dodge" };
+        string[] kinds = { "Hp", "Power", "Crit", "Clip", "Gold", "Dodge" };
         Assert.Equal(kinds.SelectMany(k => Enumerable.Range(1, 4).Select(t => k + t)), Data.EquipData.Select(e => e.EquipName));
         Assert.Equal(7, Data.SignInData.Count);
         Assert.Equal(6, Data.PrizeData.Count);
