@@ -24,7 +24,7 @@ public sealed partial class UiMainPanel
     {
         var now = GameClock.Current.Now;
         SetZhuanPanRed(IsDue(PlayerInfo.FreePrizeTime, now));
-        SetSignInRed(IsDue(PlayerInfo.LastCheckTime, now));
+        SetSignInRed(Rewards.SignIn.UISignInPanel.IsSignable(PlayerInfo.LastCheckTime, now));
         var controller = GameMananger._instance;
         SetParShop(controller?.ShowParRed ?? false);
         SetTalentShop(controller?.ShowTalentRed ?? false);

@@ -139,6 +139,8 @@ public sealed partial class UiMainPanel : UiBasic
 
     protected override void Start()
     {
+        // a game left open across midnight starts the new day's tasks the next time the hub shows
+        GameMananger._instance?.FreshMission();
         PlayerInfo = SaveManangr.Get.PlayerInfo;
         selePrefab = Resource.Get?.seleLevelPrefab;
         GetComponent();

@@ -124,6 +124,18 @@ public sealed class TaskPanelTests : DailyPanelTest
     }
 
     [Fact]
+    public void A_game_left_open_across_midnight_starts_the_new_days_tasks_when_the_hub_shows_again()
+    {
+        Boot(FourTasks, new DateTime(2025, 6, 2, 23, 50, 0));
+        Assert.Equal(3, Game.Save.CompleteLevelNum);
+        Game.Clock.Advance(TimeSpan.FromMinutes(20));
+        UiMananger.Get.CutScene(Constant.StartSceneName);
+        Game.StepFrames(3);
+        Assert.Equal(0, Game.Save.CompleteLevelNum);
+        Assert.All(Game.Save.MissionComplete, c => Assert.Equal(0, c));
+    }
+
+    [Fact]
     public void The_merge_sort_is_stable_and_sorts_an_empty_list_to_an_empty_list()
     {
         var items = new List<(int key, char tag)> { (2, 'a'), (1, 'b'), (2, 'c'), (1, 'd'), (0, 'e') };

@@ -129,7 +129,7 @@ public sealed class UIPrizePanel : UiBasic
             f.Mincdtime = 60;
             f.Seccdtime = 0;
         }
-        else if (!DailyClock.IsBeforeToday(p.FreePrizeTime, "last free spin"))
+        else if (!DailyClock.IsBeforeToday(p.FreePrizeTime))
         {
             Canfree = false;
             _free_button?.SetActive(false);
@@ -208,7 +208,7 @@ public sealed class UIPrizePanel : UiBasic
         var f = Frize;
         if (f.FrizeCount > 0 || f.CdClickCount >= DailySpins) return;
         var now = GameClock.Current.Now;
-        if (DailyClock.IsBeforeToday(playerInfo!.FreePrizeTime, "last free spin") && !string.IsNullOrEmpty(playerInfo.FreePrizeTime))
+        if (DailyClock.IsBeforeToday(playerInfo!.FreePrizeTime) && !string.IsNullOrEmpty(playerInfo.FreePrizeTime))
         {
             SetReset();
             return;
