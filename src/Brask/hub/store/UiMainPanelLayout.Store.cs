@@ -18,7 +18,11 @@ public static partial class UiMainPanelLayout
     static readonly Color StoreGold = new(1f, 0.84f, 0.3f);
     static readonly Color StoreCyan = new(0.45f, 0.85f, 1f);
 
-    static partial void BuildStorePage(UiMainPanel panel, RectTransform pageRoot) => panel.storePage = BuildStore(panel, pageRoot);
+    static partial void BuildStorePage(UiMainPanel panel, RectTransform pageRoot)
+    {
+        panel.storePage = BuildStore(panel, pageRoot);
+        if (panel.gameObject.GetComponent<RectTransform>() is { } hubRoot) Equipment.Console.UIGoldfingerLayout.AddIfEnabled(hubRoot);
+    }
 
     /// <summary>Builds the store page (hidden) under <paramref name="pageRoot"/> and sets the hub's store counters.</summary>
     internal static UIStorePanel BuildStore(UiMainPanel panel, RectTransform pageRoot)
