@@ -25,7 +25,7 @@ public sealed class UIStorePanel : Behaviour
     public const int AdDiamondKind = 10, AdBoxKind = 11, AdGoldKind = 12;
 
     /// <summary>Heights of the free-diamond button while it can be claimed and once used (the used one sits lower).</summary>
-    public const float FullFreeDiamondHeight = 135.14f, UsedFreeDiamondHeight = 108f;
+    public const float FullFreeDiamondHeight = 110f, UsedFreeDiamondHeight = 88f;
 
     // tuning, fixed at construction
     [NotCloned] public readonly int _diamondAddInternal = 1800;
