@@ -55,6 +55,8 @@ public class FireBench
         info.HandB = 5;
         info.wave = 1;
 
+        // the rig plays in a battle of its own, with no screen
+        Brask.Battle.Context.BattleContext.Begin(new Brask.TestKit.TestRun());
         var level = new GameObject("Level");
         var holder = new GameObject("PlayerHolder");
         holder.transform.SetParent(level.transform, false);

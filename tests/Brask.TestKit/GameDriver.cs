@@ -45,7 +45,7 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>Frames stepped since boot.</summary>
     public int Frames { get; private set; }
 
-    /// <summary>Starts a new run of the game and steps its first frame (which builds the start scene).</summary>
+    /// <summary>Starts a new run of the game and steps its first frame (which builds the start scene) unless told not to.</summary>
     public static GameDriver Boot(GameDriverOptions? options = null)
     {
         options ??= new GameDriverOptions();
@@ -68,7 +68,7 @@ public sealed partial class GameDriver : IDisposable
         if (options.save is not null) PrepareSave(options.save);
         BraskGame.RegisterScenes();
         if (options.startScene is not null) SceneManager.LoadScene(options.startScene);
-        driver.StepFrames(1);
+        if (options.stepFirstFrame) driver.StepFrames(1);
         return driver;
     }
 

@@ -24,6 +24,9 @@ public sealed class GameDriverOptions
     /// </summary>
     public Action<PlayerInfo>? save { get; set; }
 
+    /// <summary>Whether <see cref="GameDriver.Boot"/> steps the first frame (which builds the start scene).</summary>
+    public bool stepFirstFrame { get; set; } = true;
+
     /// <summary>Whether the device clock moves on with every stepped frame, as a real clock would.</summary>
     public bool clockFollowsSteps { get; set; } = true;
 

@@ -1,36 +1,32 @@
+using Brask.TestKit;
+
 namespace Brask.Tests;
 
 /// <summary>
-/// A fresh game state per test: a new runtime (every object gone, every static reset), a temporary data directory, a manual clock at a fixed
-/// time, a seeded random source and a log capture. Disposing resets everything again and removes the directory.
+/// A test on a fresh game state: the game driver boots a new runtime (every object gone, every static reset) with a
+/// temporary data directory, a manual clock standing at <see cref="Start"/>, a seeded random source and a log
+/// capture, and builds no scene and steps no frame. Disposing resets everything again and removes the directory.
 /// </summary>
 public abstract class GameTest : IDisposable
 {
     public static readonly DateTime Start = new(2024, 3, 15, 12, 0, 0, DateTimeKind.Local);
 
-    protected readonly string DataDir;
-    protected readonly ManualClock Clock;
-    protected readonly LogCapture Logs;
-
-    protected GameTest()
+    protected readonly GameDriver Game = GameDriver.Boot(new GameDriverOptions
     {
-        Runtime.Reset();
-        DataDir = Path.Combine(Path.GetTempPath(), "brask-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDir);
-        Settings.Set("DataDirectory", DataDir);
-        Device.ResetDataPath();
-        Clock = new ManualClock(Start);
-        GameClock.Current = Clock;
-        GameRandom.Seed(1234);
-        Logs = new LogCapture();
-    }
+        startScene = null,
+        stepFirstFrame = false,
+        now = Start,
+        seed = 1234,
+        clockFollowsSteps = false,
+    });
+
+    protected string DataDir => Game.DataDirectory;
+    protected ManualClock Clock => Game.Clock;
+    protected LogCapture Logs => Game.Logs;
 
     public virtual void Dispose()
     {
-        Logs.Dispose();
-        Runtime.Reset();
-        try { Directory.Delete(DataDir, recursive: true); }
-        catch (IOException) { }
+        Game.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -112,7 +112,7 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
         if (track is null || handleRect is null) return;
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(track, screen, out var local)) return;
         var r = track.rect;
-        var handleCorner = local - _grabOffset - r.position() - (handleRect.rect.size - handleRect.sizeDelta) * 0.5f;
+        var handleCorner = local - _grabOffset - r.Position() - (handleRect.rect.size - handleRect.sizeDelta) * 0.5f;
         float remaining = (axis == 0 ? r.width : r.height) * (1f - _size);
         if (remaining <= 0f) { Set(0f, true); return; }
         float f = (axis == 0 ? handleCorner.x : handleCorner.y) / remaining;

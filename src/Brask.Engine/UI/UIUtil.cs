@@ -36,5 +36,5 @@ internal static class UIUtil
     public static float Clamp01(float v) => v < 0f ? 0f : v > 1f ? 1f : v;
 
     /// <summary>The bottom-left corner of a rectangle.</summary>
-    public static Vector2 position(this Rect r) => new(r.x, r.y);
+    public static Vector2 Position(this Rect r) => new(r.x, r.y);
 }

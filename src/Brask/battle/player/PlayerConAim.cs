@@ -10,8 +10,8 @@ namespace Brask.Battle.Player;
 /// <summary>The physics-step loop: the aiming ray, both aiming schemes, the fire request and the sniper zoom.</summary>
 public sealed partial class PlayerCon
 {
-    /// <summary>The screen control under the pointer, if any (a release there is ignored).</summary>
-    public static Func<bool> PointerOverControl = () => EventSystem.current.IsPointerOverGameObject();
+    /// <summary>A screen control is under the pointer (a release there is ignored).</summary>
+    static bool PointerOverControl() => EventSystem.current.IsPointerOverGameObject();
 
     protected override void Update()
     {

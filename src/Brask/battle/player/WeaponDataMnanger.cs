@@ -18,7 +18,6 @@ public sealed class WeaponDataMnanger : Behaviour
     static WeaponDataMnanger() => StaticReset.Register(nameof(WeaponDataMnanger), () =>
     {
         _instance = null;
-        OpenTrialPanel = OpenPanel;
     });
 
     public float bulletEquipAdd;
@@ -31,8 +30,6 @@ public sealed class WeaponDataMnanger : Behaviour
     public int _trialWeaponId;
 
     /// <summary>Opens the trial pop-up for a gun: the panel manager's UiWeaponTryOut and its m_Info.</summary>
-    public static Action<int>? OpenTrialPanel = OpenPanel;
-
     static void OpenPanel(int id)
     {
         UiMananger.Get.OpenUi(ClassEnum.UIType.UiWeaponTryOut);
@@ -144,7 +141,6 @@ public sealed class WeaponDataMnanger : Behaviour
             ? MinutesSinceOffer > 2 && _addUpWave >= 5
             : string.IsNullOrEmpty(_trialWeaponTime) || MinutesSinceOffer > 2;
         if (!offer) return false;
-        if (OpenTrialPanel == null) return false;
         int id = GetWepaonId();
         if (id == 0)
         {
@@ -155,7 +151,7 @@ public sealed class WeaponDataMnanger : Behaviour
         _trialWeaponTime = DateTimeText.Now;
         _addUpWave = 0;
         _trialWeaponId = id;
-        OpenTrialPanel?.Invoke(id);
+        OpenPanel(id);
         return true;
     }
 

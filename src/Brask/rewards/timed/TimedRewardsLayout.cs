@@ -34,7 +34,7 @@ public static class TimedRewardsLayout
         shine.transform.localRotation = Quaternion.Euler(0f, 0f, -20f);
         shine.raycastTarget = false;
         shine.gameObject.SetActive(false);
-        var label = UiLayout.Label(entry, "Name", new Vector2(0, -44), new Vector2(140, 40), amount, 30, Color.white);
+        var label = UiLayout.Label(entry, "Name", new Vector2(0, -28), new Vector2(140, 36), amount, 28, Color.white);
         label.raycastTarget = false;
         label.gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.9f);
 

@@ -139,11 +139,13 @@ public class ShotTests
         bed.Con.ToDamage(Aim(Eye, enemy.transform.Find("Head")!.position));
         Assert.Equal(HitMark.Head, bed.Screen.LastHitMark);
 
+        var carrier = new GameObject("Carrier").AddComponent<FakeEnemy>();
+        carrier.m_hp = 500;                          // its drone part gets twice that
         var part = new GameObject("Rotor") { layer = 8, tag = "Weapon" };
+        part.transform.SetParent(carrier.transform, false);
         part.transform.position = new Vector3(5, 1.6f, 10);
         part.AddComponent<BoxCollider>();
         var drone = part.AddComponent<Weapon>();
-        drone.hp = 1000;
         bed.Con.ToDamage(Aim(Eye, part.transform.position));
         Assert.Equal(HitMark.Body, bed.Screen.LastHitMark);
 
@@ -156,7 +158,7 @@ public class ShotTests
 
         bed.Game.Step(0.1f);
         Assert.Equal(new[] { "Head" }, enemy.Hits.Select(h => h.tag));
-        Assert.True(drone.hp < 1000, "the drone part took the shot");
+        Assert.Equal(1000f - bed.Con.Gundamage, drone.hp, 3);   // the drone part took the one shot
         bed.Con.ToDamage(default);                  // no collider: nothing flies
         Assert.Equal(0, GameDriver.TracersInFlight());
     }
@@ -183,19 +185,19 @@ public class ShotTests
     {
         using var bed = new GunTestBed(handA: 1);
         bed.Spawn();
-        int overs() => bed.Run.GameOvers.Count;
+        int Overs() => bed.Run.GameOvers.Count;
         bed.Con.ToDead();
         bed.Con.ToDead();
         Assert.Equal(StateID.DeadState, bed.Con.fsm.CurrentStateID);
         Assert.True(bed.Con.isDead);
         bed.Game.Step(0.9f);
-        Assert.Equal(0, overs());
+        Assert.Equal(0, Overs());
         bed.Game.Step(0.3f);
-        Assert.Equal(1, overs());
+        Assert.Equal(1, Overs());
         Assert.False(bed.Run.GameOvers[0]);
         Assert.Equal(270f, bed.Con.camera!.transform.eulerAngles.x, 1);
         bed.Game.Step(2f);
-        Assert.Equal(1, overs());
+        Assert.Equal(1, Overs());
         bed.Enemy();                                  // dead: no aiming, no firing
         bed.Press();
         bed.Game.Step(0.3f);

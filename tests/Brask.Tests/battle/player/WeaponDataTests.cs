@@ -120,24 +120,25 @@ public class WeaponDataTests
         using var game = Boot(out var info);
         info.HandA = 14;
         var m = WeaponDataMnanger.Get;
-        int offers = 0;
-        WeaponDataMnanger.OpenTrialPanel = _ => offers++;
+        // each offer opens the trial pop-up; this bare game has no panels, so each opening says it failed
+        int Offers() => game.Logs.Entries.Count(e => e.Message.Contains("试用枪面板打不开"));
+        bool Trial(bool won) => m.TrialWeapon(won);
 
-        Assert.False(m.TrialWeapon(true));           // first battle of the run after a win: five counts needed
-        Assert.True(m.TrialWeapon(false));           // after a loss: the last offer is a day old
+        Assert.False(Trial(true));                   // first battle of the run after a win: five counts needed
+        Assert.True(Trial(false));                   // after a loss: the last offer is a day old
         Assert.Equal(0f, Time.timeScale);
         Assert.True(DateTimeText.TryParse(m._trialWeaponTime, out _));
         Time.timeScale = 1;
-        Assert.False(m.TrialWeapon(false));          // two starts within two minutes: one offer
+        Assert.False(Trial(false));                  // two starts within two minutes: one offer
 
         m.AddUpWave();                               // within two minutes of the offer: dropped
         Assert.Equal(0, m._addUpWave);
         game.Clock.Advance(TimeSpan.FromMinutes(3));
         for (int i = 0; i < 6; i++) m.AddUpWave();
         Assert.Equal(5, m._addUpWave);
-        Assert.True(m.TrialWeapon(true));
+        Assert.True(Trial(true));
         Assert.Equal(0, m._addUpWave);
-        Assert.Equal(2, offers);
+        Assert.Equal(2, Offers());
     }
 
     [Fact]
@@ -145,7 +146,6 @@ public class WeaponDataTests
     {
         using var game = Boot(out var info);
         info.HandA = 14;
-        WeaponDataMnanger.OpenTrialPanel = _ => { };
         Data.SetGunData.ForEach(r => { if (r.Grade == 2) r.Grade = 5; });
         Assert.False(WeaponDataMnanger.Get.TrialWeapon(false));
         Assert.Equal(1f, Time.timeScale);
