@@ -8,17 +8,20 @@ using Brask.Engine.Raylib;
 using Brask.Engine.UI;
 using Brask.Foundation.Data;
 using Brask.Foundation.Save;
+using Brask.Hub;
 using Brask.Rewards.SceneDes;
 
 namespace Brask.Desktop;
 
 /// <summary>
 /// A scripted player for end-to-end runs in the real window (setting AutoPlay, option --autoplay). It plays only
-/// through the mouse, as a player would: it presses Play on the hub, answers the battle's pop-ups, aims by dragging
-/// with the left button held (which fires while the sight is on something) at the nearest open enemy's head,
-/// collects on the results screen and, back on the hub, logs the gold before and after and closes the window with
-/// exit code 0. Screenshots of the battle, the results and the hub go to the data directory. A run that goes
-/// wrong, or lasts longer than AutoPlaySeconds of real time, is logged as an error and ends with exit code 1.
+/// through the mouse, as a player would: on the hub it picks level 1 on the chapter map and presses Play, answers the
+/// battle's pop-ups, aims by dragging with the left button held (which fires while the sight is on something) at the
+/// nearest open enemy's head, collects on the results screen and, back on the hub, logs the gold before and after,
+/// checks that the campaign moved on to level 2 and plays that one the same way. Back again, it pages the chapter map
+/// on and back when a further chapter is open, and closes the window with exit code 0. Screenshots of the battle,
+/// the results and the hub go to the data directory. A run that goes wrong, or lasts longer than AutoPlaySeconds of
+/// real time, is logged as an error and ends with exit code 1.
 /// </summary>
 public sealed class AutoPlayer
 {
@@ -34,7 +37,10 @@ public sealed class AutoPlayer
     const float MaxOffset = 50f;   // the game clamps a step's offset to 60 units
     const float Gain = 0.8f;
 
-    enum Stage { Hub, Battle, Results, Collected, Done }
+    /// <summary>Levels played in a row, each picked on the chapter map.</summary>
+    public const int Rounds = 2;
+
+    enum Stage { Hub, Battle, Results, Collected, Paging, Done }
 
     readonly float _limitSeconds;
     readonly string _folder;
@@ -49,6 +55,11 @@ public sealed class AutoPlayer
     bool _battleShot;
     bool _resultsShot;
     int _collectTries;
+    int _round;
+    bool _picked;
+    int _pageStep;
+    int _pageDirection;
+    int _waveBefore;
 
     // the left button: a queued tap (press one frame, release the next) or a held drag
     int _tapFrames;
@@ -123,6 +134,9 @@ public sealed class AutoPlayer
                 if (scene == Constant.StartSceneName) Back();
                 else if (Now > _waitUntil) Enter(Stage.Results);
                 break;
+            case Stage.Paging:
+                Paging();
+                break;
         }
     }
 
@@ -139,30 +153,119 @@ public sealed class AutoPlayer
     void Hub()
     {
         if (Now < _waitUntil) return;
-        var play = GameObject.Find("Canvas/Play");
-        if (play is null) return;
+        var hub = Brask.Engine.Object.FindObjectOfType<UiMainPanel>();
+        if (hub is null || hub.SlierButton is null || !hub.SlierButton.activeInHierarchy) return;
         _hubSeen ??= Now;
         if (Now - _hubSeen < 1f) return; // let the hub settle
+        int level = _round + 1;
+        var node = hub.levelArray.FirstOrDefault(n => n is not null && n.wave == level);
+        if (node?.icon is null)
+        {
+            // the map shows another chapter: page towards the level's own
+            var arrow = level < hub.levelArray[0]?.wave ? hub.L : hub.R;
+            if (arrow is null || !arrow.activeInHierarchy)
+            {
+                Fail($"level {level} is not on the chapter map and cannot be paged to");
+                return;
+            }
+            Log.Info($"AutoPlay: paging from chapter {hub.section} towards level {level}");
+            Tap(arrow);
+            _waitUntil = Now + 0.6f;
+            return;
+        }
+        if (!_picked || hub.CurrLevel != node)
+        {
+            if (_picked && Now - _stageStart > 10f)
+            {
+                Fail($"tapping level {level} on the chapter map does not choose it");
+                return;
+            }
+            _picked = true;
+            Log.Info($"AutoPlay: picking level {level} on the chapter map");
+            Tap(node.icon.gameObject);
+            _waitUntil = Now + 0.25f;
+            return;
+        }
         _goldBefore = SaveManangr.Get.PlayerInfo.gold;
-        Log.Info($"AutoPlay: pressing Play with {_goldBefore} gold");
-        Tap(play);
+        _waveBefore = SaveManangr.Get.PlayerInfo.wave;
+        Log.Info($"AutoPlay: pressing Play for level {level} with {_goldBefore} gold");
+        Tap(hub.SlierButton);
         _waitUntil = Now + 5f; // a second press only if the first went nowhere
     }
 
     void Back()
     {
         Release();
+        if (Now < _waitUntil) return;
+        var hub = Brask.Engine.Object.FindObjectOfType<UiMainPanel>();
+        if (hub is null || hub.seleLevel is null) return; // the hub is still setting up
         int after = SaveManangr.Get.PlayerInfo.gold;
         // what the save file holds now, before the quit writes it again: the paid result must already be there
         string saved = IOhelper.GteData<PlayerInfo>(Constant.SavePaht)?.gold.ToString(CultureInfo.InvariantCulture) ?? "unreadable";
         Log.Info($"AutoPlay: back on the hub; gold {_goldBefore} -> {after}; saved {saved}");
-        _screenshot(Path.Combine(_folder, HubShot));
-        if (after > _goldBefore)
+        if (after <= _goldBefore)
         {
-            Log.Info("AutoPlay: done");
-            Finish(0);
+            Fail($"the gold did not rise ({_goldBefore} -> {after})");
+            return;
         }
-        else Fail($"the gold did not rise ({_goldBefore} -> {after})");
+        int current = hub.seleLevel.wave;
+        int played = _round + 1;
+        int expected = played == _waveBefore ? _waveBefore + 1 : _waveBefore; // a replay leaves the campaign where it was
+        Log.Info($"AutoPlay: the current level on the chapter map is {current}");
+        if (current != expected)
+        {
+            Fail($"after level {played} the current level is {current}, not {expected}");
+            return;
+        }
+        if (_round == 0) _screenshot(Path.Combine(_folder, HubShot));
+        _round++;
+        _picked = false;
+        _hubSeen = null;
+        _collectTries = 0;
+        Enter(_round < Rounds ? Stage.Hub : Stage.Paging);
+    }
+
+    /// <summary>Pages the chapter map on and back when a further chapter is open, then ends the run.</summary>
+    void Paging()
+    {
+        if (Now < _waitUntil) return;
+        var hub = Brask.Engine.Object.FindObjectOfType<UiMainPanel>();
+        if (hub is null) return;
+        switch (_pageStep)
+        {
+            case 0:
+                _pageDirection = hub.R is { activeInHierarchy: true } ? 1 : hub.L is { activeInHierarchy: true } ? -1 : 0;
+                if (_pageDirection == 0)
+                {
+                    Log.Info($"AutoPlay: chapter {hub.section} is the only open one; no paging");
+                    _pageStep = 3;
+                    return;
+                }
+                Log.Info($"AutoPlay: paging {(_pageDirection > 0 ? "on" : "back")} from chapter {hub.section}");
+                Tap(_pageDirection > 0 ? hub.R! : hub.L!);
+                _pageStep = 1;
+                break;
+            case 1:
+                Log.Info($"AutoPlay: chapter {hub.section} shown; paging back");
+                var back = _pageDirection > 0 ? hub.L : hub.R;
+                if (back is null || !back.activeInHierarchy)
+                {
+                    Fail($"no way back from chapter {hub.section}");
+                    return;
+                }
+                Tap(back);
+                _pageStep = 2;
+                break;
+            case 2:
+                Log.Info($"AutoPlay: chapter {hub.section} shown again");
+                _pageStep = 3;
+                break;
+            default:
+                Log.Info("AutoPlay: done");
+                Finish(0);
+                return;
+        }
+        _waitUntil = Now + 0.6f;
     }
 
     // ---- results ----

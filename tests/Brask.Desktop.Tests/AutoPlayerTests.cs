@@ -37,22 +37,41 @@ public sealed class AutoPlayerTests
     }
 
     [Fact]
-    public void From_the_hub_it_wins_level_1_collects_and_comes_back_with_the_gold()
+    public void From_the_chapter_map_it_wins_level_1_then_level_2_and_comes_back_with_the_gold()
     {
         using var run = new Run();
         var game = run.Game;
 
-        game.StepUntil(() => run.Player.ExitCode is not null, maxSeconds: 120f, run.Player.Step);
+        game.StepUntil(() => run.Player.ExitCode is not null, maxSeconds: 240f, run.Player.Step);
 
         Assert.True(run.Player.ExitCode == 0, string.Join("\n", game.Logs.Entries.Select(Log.Format)));
         Assert.Equal(Constant.StartSceneName, game.SceneName);
-        Assert.True(game.Logs.Contains("AutoPlay: the battle ended (won)"));
-        Assert.Equal(2, game.Save.wave);
+        Assert.True(game.Logs.Contains("AutoPlay: picking level 1 on the chapter map"));
+        Assert.True(game.Logs.Contains("AutoPlay: picking level 2 on the chapter map"));
+        Assert.True(game.Logs.Contains("AutoPlay: the current level on the chapter map is 3"));
+        Assert.Equal(3, game.Save.wave);
         Assert.True(game.Save.gold > 0);
         Assert.DoesNotContain(game.Logs.Entries, e => e.Level == LogLevel.Error);
         Assert.Equal(
             new[] { AutoPlayer.BattleShot, AutoPlayer.ResultsShot, AutoPlayer.HubShot },
             run.Shots.Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void With_a_second_chapter_open_it_pages_to_its_levels_and_back()
+    {
+        using var run = new Run(save => save.wave = 13);
+        var game = run.Game;
+
+        game.StepUntil(() => run.Player.ExitCode is not null, maxSeconds: 240f, run.Player.Step);
+
+        var log = string.Join("\n", game.Logs.Entries.Select(Log.Format));
+        Assert.True(run.Player.ExitCode == 0, log);
+        Assert.True(game.Logs.Contains("AutoPlay: paging from chapter 2 towards level 1"), log);
+        Assert.True(game.Logs.Contains("AutoPlay: the current level on the chapter map is 13"), log); // replays leave the campaign
+        Assert.True(game.Logs.Contains("AutoPlay: chapter 1 shown; paging back"), log);
+        Assert.True(game.Logs.Contains("AutoPlay: chapter 2 shown again"), log);
+        Assert.Equal(13, game.Save.wave);
     }
 
     [Fact]

@@ -6,8 +6,9 @@ using Brask.Foundation.Save;
 namespace Brask.Desktop.Tests;
 
 /// <summary>
-/// The whole loop in the real window, played through the mouse by the scripted player: the hub's Play button,
-/// level 1's battle, the results screen and its collect, and back on the hub with the gold paid and saved.
+/// The whole loop in the real window, played through the mouse by the scripted player: level 1 picked on the hub's
+/// chapter map and Play, its battle, the results screen and its collect, back on the hub with the gold paid and
+/// saved and level 2 current, which it plays the same way.
 /// </summary>
 public sealed partial class EndToEndTests : IDisposable
 {
@@ -25,25 +26,29 @@ public sealed partial class EndToEndTests : IDisposable
     private static partial Regex GoldLine();
 
     [DisplayFact]
-    public void The_scripted_player_wins_level_1_collects_and_returns_to_the_hub_with_the_gold()
+    public void The_scripted_player_wins_levels_1_and_2_from_the_chapter_map_and_returns_to_the_hub_with_the_gold()
     {
         string data = Path.Combine(_dir, "data");
         Directory.CreateDirectory(data);
         // a small window keeps the software renderer quick (the game's clock runs at its own speed); the results
         // collect only while the network is there, which a machine without any must not decide
         File.WriteAllText(Path.Combine(data, "settings.json"),
-            """{ "WindowWidth": 360, "WindowHeight": 640, "AutoPlaySeconds": 150, "Reachable": true }""");
+            """{ "WindowWidth": 360, "WindowHeight": 640, "AutoPlaySeconds": 300, "Reachable": true }""");
 
-        var result = DesktopProgram.Run(data, TimeSpan.FromSeconds(200), "--autoplay");
+        var result = DesktopProgram.Run(data, TimeSpan.FromSeconds(360), "--autoplay");
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}:\n{result.Output}");
         Assert.DoesNotContain("ERROR", result.Output);
-        Assert.Contains("AutoPlay: pressing Play", result.Output);
+        Assert.Contains("AutoPlay: picking level 1 on the chapter map", result.Output);
+        Assert.Contains("AutoPlay: pressing Play for level 1", result.Output);
+        Assert.Contains("AutoPlay: the current level on the chapter map is 2", result.Output);
+        Assert.Contains("AutoPlay: pressing Play for level 2", result.Output);
+        Assert.Contains("AutoPlay: the current level on the chapter map is 3", result.Output);
         Assert.Contains("AutoPlay: the battle ended (won)", result.Output);
         Assert.Contains("AutoPlay: Battle -> Results (scene 'BalanceScene')", result.Output);
         Assert.Contains("AutoPlay: pressing collect", result.Output);
 
-        var gold = GoldLine().Match(result.Output);
+        var gold = GoldLine().Matches(result.Output).LastOrDefault() ?? Match.Empty;
         Assert.True(gold.Success, $"no gold line:\n{result.Output}");
         int before = int.Parse(gold.Groups[1].Value, CultureInfo.InvariantCulture);
         int after = int.Parse(gold.Groups[2].Value, CultureInfo.InvariantCulture);
@@ -53,7 +58,7 @@ public sealed partial class EndToEndTests : IDisposable
         var saved = IOhelper.GteData<PlayerInfo>(data);
         Assert.NotNull(saved);
         Assert.Equal(after, saved.gold);
-        Assert.Equal(2, saved.wave); // level 2 is open
+        Assert.Equal(3, saved.wave); // level 3 is open
 
         // the battle: the sky and the street drawn, the HUD's green hit-point bar over it
         var battle = PngImage.Read(Path.Combine(data, "autoplay-battle.png"));

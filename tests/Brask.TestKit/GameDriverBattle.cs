@@ -15,10 +15,6 @@ public sealed partial class GameDriver
     /// </summary>
     public void StartBattle(int level, ClassEnum.GameType mode = ClassEnum.GameType.Start)
     {
-        SetLevel(level);
-        var controller = Controller;
-        controller.gameType = mode;
-        controller.InstanceGameData();
         foreach (string scene in new[] { Constant.BalanceSceneName, Constant.StartSceneName, Constant.LoadSceneName })
             if (!SceneManager.IsRegistered(scene)) SceneManager.Register(scene, n => new GameObject(n + " placeholder"));
         var loader = LoadPlayerWaveAb.Get;
@@ -30,6 +26,11 @@ public sealed partial class GameDriver
             Thread.Yield();
         }
         if (!loader.IsLoadDone) throw new TimeoutException("The level bundles were not read");
+        // set once the hub has stepped, which chooses its own next level when it starts
+        SetLevel(level);
+        var controller = Controller;
+        controller.gameType = mode;
+        controller.InstanceGameData();
         var row = Data.GetSceneData(level) ?? throw new InvalidOperationException($"No level row {level}");
         SceneManager.LoadScene(row.SceneName);
         StepFrames(2);

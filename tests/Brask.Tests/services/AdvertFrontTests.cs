@@ -114,7 +114,7 @@ public sealed class AdvertFrontTests
     }
 
     [Fact]
-    public void The_stamina_video_refills_and_hides_the_offer_leaving_the_panel_flag_as_it_was()
+    public void The_stamina_video_refills_and_hides_the_offer_which_no_longer_counts_as_open()
     {
         using var game = ControllerGame.Start();
         var heard = ControllerGame.Record(UIButtonEvent.TiLiCallBack);
@@ -126,7 +126,7 @@ public sealed class AdvertFrontTests
 
         Assert.Equal(new[] { "TiLiCallBack" }, heard);
         Assert.False(offer.gameObject.activeSelf);
-        Assert.True(game.Controller.Get_IsStopGameActivity);
+        Assert.False(game.Controller.Get_IsStopGameActivity);   // the hidden offer lets the hub's Play answer again
         Assert.Empty(AdjustEventManager.tracked);   // kind 3 has no attribution report
         Assert.True(game.Logs.Contains("Event record '广告_体力' type video"));
     }

@@ -424,9 +424,11 @@ public sealed partial class GameMananger : Behaviour, ISaveController
         for (int i = 0; i < n; i++)
         {
             var slot = slots[i];
-            if (!IsAlive(slot))
+            // the hub's slots die with their scene just before the hub panel, which saves them last: a destroyed
+            // slot still holds the state it had
+            if (slot is null)
             {
-                Log.Warning($"Chest slot {i} is gone; its record is left as it was");
+                Log.Warning($"Chest slot {i} is missing; its record is left as it was");
                 continue;
             }
             var record = records[i] ??= new ClassEnum.Box();

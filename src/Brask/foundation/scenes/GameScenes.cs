@@ -1,5 +1,4 @@
 using Brask.Foundation.Data;
-using Brask.Foundation.Scenes.StandIns;
 
 namespace Brask.Foundation.Scenes;
 
@@ -15,7 +14,7 @@ public static class GameScenes
     public static void RegisterAll()
     {
         Register(BootScene.SceneName, BootScene.Build);
-        Register(Constant.StartSceneName, StandInHub.Build);
+        Register(Constant.StartSceneName, Brask.Hub.UiMainPanelLayout.BuildScene);
         Register(Constant.LoadSceneName, LoadingScreenLayout.Build);
         Register(Constant.BalanceSceneName, Battle.Screens.UIBalancePanelLayout.BuildScene);
         // The chapter settings are known before the tables load, so a battle scene can be the first scene.

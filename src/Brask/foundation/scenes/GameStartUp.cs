@@ -29,6 +29,10 @@ public static class GameStartUp
         Battle.Player.UiWeaponTryOutLayout.Register();
         Battle.Screens.ScreenLayouts.Register();
         Rewards.SceneDes.UISceneDesPanelLayout.Register();
+        Hub.HubSprites.Register();
+        Hub.UiMainPanelLayout.Register();
+        Hub.Stamina.UIAddTiLiPanelLayout.Register();
+        Hub.Settings.UISettingPanelLayout.Register();
         Rewards.Tasks.UITaskPanelLayout.Register();
         Rewards.Prize.UIPrizePanelLayout.Register();
         Rewards.SignIn.UISignInPanelLayout.Register();

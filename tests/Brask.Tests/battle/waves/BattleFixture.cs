@@ -21,7 +21,7 @@ sealed class BattleFixture : IDisposable
         Game.StepFrames(1);
         // The boot screen moves on to the hub by itself: the fixture's objects live in the hub's scene instead.
         SceneManager.LoadScene(Constant.StartSceneName);
-        Game.StepFrames(1);
+        Game.StepFrames(2); // the hub has started (and chosen its own next level) before the fixture sets the level
         Game.SetLevel(level);
         Game.Controller.InstanceGameData();
         Game.Controller.InitDiff = 1f;

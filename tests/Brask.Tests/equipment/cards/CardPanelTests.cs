@@ -193,6 +193,7 @@ public sealed class CardPanelTests
     public void A_missing_hub_target_sends_the_cards_to_the_panel_centre_and_is_logged()
     {
         using var game = ControllerGame.Start();
+        if (Object.FindObjectOfType<Brask.Hub.UiMainPanel>() is { } hub) hub.awardRoot = [];   // a hub without reward targets
         var panel = Open();
         panel.CardInfo(1, 1);
         FlipAll(game, panel);

@@ -2,7 +2,6 @@ using Brask.Engine.UI;
 using Brask.Foundation.Assets;
 using Brask.Foundation.Data;
 using Brask.Foundation.Scenes;
-using Brask.Foundation.Scenes.StandIns;
 using Brask.TestKit;
 
 namespace Brask.Tests.Foundation.Scenes;
@@ -41,7 +40,7 @@ public class SceneFlowTests
         var controller = game.Controller;
         var counters = controller.GetGameData;
         controller.IsFailure = true;
-        game.Click("Canvas/Play");
+        game.Click("Canvas/UiMainPanel/ChapterPage/SlierButton");
         game.StepFrames(1);
         Assert.Equal(Constant.LoadSceneName, game.SceneName);
         Assert.Equal(1, controller.GetSceneIndex);

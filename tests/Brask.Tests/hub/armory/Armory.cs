@@ -25,14 +25,15 @@ internal sealed class Armory : IDisposable
     {
         var game = GameDriver.Boot(new GameDriverOptions { startScene = Constant.StartSceneName, save = save });
         game.StepFrames(1);
+        // the scene's own hub gives way to the bare one built here, which sets itself up as the hub does when it starts
+        Object.Destroy(Object.FindObjectOfType<UiMainPanel>()!.gameObject);
+        game.StepFrames(1);
         var canvas = UiLayout.Canvas("ArmoryTest", sortingOrder: 5);
         var panel = UiLayout.Add<UiMainPanel>(canvas, nameof(UiMainPanel), Vector2.zero, new Vector2(1080, 1920));
         panel.gold = UiLayout.Label(panel, "Gold", new Vector2(0, 900), new Vector2(300, 60), "", 40, Color.white);
         panel._zhanli = UiLayout.Label(panel, "Power", new Vector2(0, 840), new Vector2(300, 60), "", 40, Color.white);
         var pages = UiLayout.Add<RectTransform>(panel, "Pages", new Vector2(0, -5), new Vector2(1080, 1530));
         UiMainPanelLayout.BuildArmory(panel, pages);
-        foreach (var hook in new[] { "GetComponentArmory", "InfoArmory", "AddEeveArmory" })
-            typeof(UiMainPanel).GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(panel, null);
         game.StepFrames(1);
         var armory = new Armory(game, panel);
         EventManager.AddEvent(UIButtonEvent.OutCloseEquipPanel, () => armory._broadcasts.Add(nameof(UIButtonEvent.OutCloseEquipPanel)));

@@ -27,6 +27,9 @@ public sealed class StorePageTests : IDisposable
             startScene = Constant.StartSceneName, save = save, now = now ?? Ten, clockFollowsSteps = false,
         });
         Game.StepFrames(2);
+        // the scene's own hub gives way to a bare one that holds only the store page
+        if (Object.FindObjectOfType<UiMainPanel>() is { } sceneHub) Object.Destroy(sceneHub.gameObject);
+        Game.StepFrames(1);
         var page = Page();
         page.gameObject.SetActive(true);
         Game.StepFrames(2);
