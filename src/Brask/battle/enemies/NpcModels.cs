@@ -297,6 +297,21 @@ public static class NpcModels
         return go;
     });
 
+    /// <summary>
+    /// A new hit effect for the player's bullets under <paramref name="parent"/>: the equipped gun-fire effect
+    /// (through the game controller), or the wave's sparks when none is equipped or it cannot be made.
+    /// </summary>
+    public static ParticleSystem? PlayerHit(Transform? parent)
+    {
+        var controller = Brask.Battle.Controller.GameMananger._instance;
+        if (controller is not null && Brask.Foundation.Save.SaveManangr.Get.PlayerInfo.ParticleIndex != 0 && controller.GetShotEffects() is { } effect)
+        {
+            effect.transform.SetParent(parent, false);
+            return effect;
+        }
+        return Object.Instantiate(HitParticle, parent).GetComponent<ParticleSystem>();
+    }
+
     static ParticleSystem MakeBurst(GameObject go, Color color, int count, float life, float speed)
     {
         var ps = go.AddComponent<ParticleSystem>();

@@ -40,8 +40,7 @@ public class Weapon : Behaviour
             AudioSource?.Play();
         }
         var parent = transform.parent;
-        var hit = Instantiate(NpcModels.HitParticle, parent);
-        hiteffects = hit.GetComponent<ParticleSystem>();
+        hiteffects = NpcModels.PlayerHit(parent);
         if (explode is not null)
         {
             explode.transform.SetParent(parent, false);

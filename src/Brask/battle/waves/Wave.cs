@@ -13,8 +13,7 @@ public class Wave : Behaviour
     protected override void Awake()
     {
         npcBasics = new List<NpcBasic>();
-        var hit = Instantiate(NpcModels.HitParticle, transform);
-        ByhItPar = hit.GetComponent<ParticleSystem>();
+        ByhItPar = NpcModels.PlayerHit(transform);
     }
 
     /// <summary>Reads the wave number from the name ("Wave3" gives 3) and gathers the enemies; false for a name without one.</summary>

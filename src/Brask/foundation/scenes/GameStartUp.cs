@@ -44,6 +44,8 @@ public static class GameStartUp
         Rewards.Money.UIMoneyPanelLayout.Register();
         Equipment.Store.UIGetGoldPanelLayout.Register();
         Equipment.Bag.UIEquipPanelLayout.Register();
+        Equipment.ParShop.UIParShopPanelLayout.Register();
+        Equipment.ParShop.GunFireEffects.Register();
         Rewards.Chests.BoxShowLayout.Register();
         Rewards.Earnings.OfflineEarningsPanelLayout.Register();
         Rewards.Earnings.UIOffLinePanelLayout.Register();

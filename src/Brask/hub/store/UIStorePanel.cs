@@ -25,17 +25,17 @@ public sealed class UIStorePanel : Behaviour
     public const int AdDiamondKind = 10, AdBoxKind = 11, AdGoldKind = 12;
 
     /// <summary>Heights of the free-diamond button while it can be claimed and once used (the used one sits lower).</summary>
-    public const float FullFreeDiamondHeight = 135.14f, UsedFreeDiamondHeight = 108f;
+    public const float FullFreeDiamondHeight = 110f, UsedFreeDiamondHeight = 88f;
 
     // tuning, fixed at construction
-    [NotCloned] public readonly int _diamondAddInternal = 1800;
+    [NotCloned] public readonly int _diamondAddInternal = StoreOfferLimits._diamondAddInternal;
     [NotCloned] public readonly int _diamondCount = DiamondCountPerAd;
-    [NotCloned] public readonly int _maxTimes = 6;
-    [NotCloned] public readonly int _boxAddInternal = 3600;
-    [NotCloned] public readonly int _maxCount = 3;
-    [NotCloned] public readonly int _freeDiamondInternal = 10800;
-    [NotCloned] public readonly int _maxFreeDiamond = 1;
-    [NotCloned] public readonly int _maxFreeGoldNum = 2;
+    [NotCloned] public readonly int _maxTimes = StoreOfferLimits._maxAdDiamondTimes;
+    [NotCloned] public readonly int _boxAddInternal = StoreOfferLimits._boxAddInternal;
+    [NotCloned] public readonly int _maxCount = StoreOfferLimits._maxAdBoxCount;
+    [NotCloned] public readonly int _freeDiamondInternal = StoreOfferLimits._FreeDiamondInvernal;
+    [NotCloned] public readonly int _maxFreeDiamond = StoreOfferLimits._maxFreeDiamondNum;
+    [NotCloned] public readonly int _maxFreeGoldNum = StoreOfferLimits._maxFreeGoldNum;
 
     public GameObject? btn_AdDiamonds, btn_AdBox, btn_DiamondBox, btn_FreeDiamond, btn_AdGold, btn_DiamondGold, btn_Close;
 

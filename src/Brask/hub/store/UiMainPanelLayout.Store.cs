@@ -18,7 +18,11 @@ public static partial class UiMainPanelLayout
     static readonly Color StoreGold = new(1f, 0.84f, 0.3f);
     static readonly Color StoreCyan = new(0.45f, 0.85f, 1f);
 
-    static partial void BuildStorePage(UiMainPanel panel, RectTransform pageRoot) => panel.storePage = BuildStore(panel, pageRoot);
+    static partial void BuildStorePage(UiMainPanel panel, RectTransform pageRoot)
+    {
+        panel.storePage = BuildStore(panel, pageRoot);
+        if (panel.gameObject.GetComponent<RectTransform>() is { } hubRoot) Equipment.Console.UIGoldfingerLayout.AddIfEnabled(hubRoot);
+    }
 
     /// <summary>Builds the store page (hidden) under <paramref name="pageRoot"/> and sets the hub's store counters.</summary>
     internal static UIStorePanel BuildStore(UiMainPanel panel, RectTransform pageRoot)
@@ -41,9 +45,9 @@ public static partial class UiMainPanelLayout
 
         // chests
         var adChest = Card(root, "AdBoxCard", new Vector2(-265, 420), UiText.Get("Store.AdChest"));
-        Picture(adChest, "Chest", new Vector2(0, 60), new Vector2(230, 204), StoreSprites.SmallChest);
-        s.image_SmallBox = Flyer(adChest, "image_SmallBox", new Vector2(0, 60), new Vector2(230, 204), StoreSprites.SmallChest);
-        s._ADBoxOpenCount_Text = UiLayout.Label(adChest, "_ADBoxOpenCount_Text", new Vector2(0, -70), new Vector2(470, 84), "", 30, StoreGold);
+        Picture(adChest, "Chest", new Vector2(0, 78), new Vector2(200, 178), StoreSprites.SmallChest);
+        s.image_SmallBox = Flyer(adChest, "image_SmallBox", new Vector2(0, 78), new Vector2(200, 178), StoreSprites.SmallChest);
+        s._ADBoxOpenCount_Text = UiLayout.Label(adChest, "_ADBoxOpenCount_Text", new Vector2(0, -52), new Vector2(470, 72), "", 28, StoreGold);
         var adBox = OfferButton(adChest, "btn_AdBox", s.sprite_BtnFree);
         s.btn_AdBox = adBox.gameObject;
         VideoCaption(adBox, UiText.Get("Store.Watch"));
@@ -51,11 +55,11 @@ public static partial class UiMainPanelLayout
         s.text_BoxCountDown = CountdownText(adChest, "text_BoxCountDown");
 
         var bigChest = Card(root, "DiamondBoxCard", new Vector2(265, 420), UiText.Get("Store.BigChest"));
-        var glow = Picture(bigChest, "Glow", new Vector2(0, 60), new Vector2(300, 300), StoreSprites.Glow);
+        var glow = Picture(bigChest, "Glow", new Vector2(0, 78), new Vector2(260, 260), StoreSprites.Glow);
         glow.color = new Color(1f, 0.7f, 1f, 0.9f);
-        s._dimaondBox = Picture(bigChest, "_dimaondBox", new Vector2(0, 60), new Vector2(240, 213), StoreSprites.BigChest);
-        s.image_BigBox = Flyer(bigChest, "image_BigBox", new Vector2(0, 60), new Vector2(240, 213), StoreSprites.BigChest);
-        s._Open3BoxShow = UiLayout.Label(bigChest, "_Open3BoxShow", new Vector2(0, -70), new Vector2(470, 84), "", 30, StoreGold);
+        s._dimaondBox = Picture(bigChest, "_dimaondBox", new Vector2(0, 78), new Vector2(210, 186), StoreSprites.BigChest);
+        s.image_BigBox = Flyer(bigChest, "image_BigBox", new Vector2(0, 78), new Vector2(210, 186), StoreSprites.BigChest);
+        s._Open3BoxShow = UiLayout.Label(bigChest, "_Open3BoxShow", new Vector2(0, -52), new Vector2(470, 72), "", 28, StoreGold);
         var bigBox = OfferButton(bigChest, "btn_DiamondBox", s.FREE);
         s.btn_DiamondBox = bigBox.gameObject;
         s.ADBox = bigBox;
@@ -177,7 +181,7 @@ public static partial class UiMainPanelLayout
 
     static Image OfferButton(Component card, string name, Sprite? face)
     {
-        var image = UiLayout.Add<Image>(card, name, new Vector2(0, -145), new Vector2(360, UIStorePanel.FullFreeDiamondHeight * 0.8f));
+        var image = UiLayout.Add<Image>(card, name, new Vector2(0, -150), new Vector2(360, UIStorePanel.FullFreeDiamondHeight));
         image.sprite = face;
         image.type = Image.Type.Sliced;
         var button = image.gameObject.AddComponent<Button>();
