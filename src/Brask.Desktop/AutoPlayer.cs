@@ -28,6 +28,7 @@ public sealed class AutoPlayer
     public const string BattleShot = "autoplay-battle.png";
     public const string ResultsShot = "autoplay-results.png";
     public const string HubShot = "autoplay-hub.png";
+    public const string ArmoryShot = "autoplay-armory.png";
     public const float DefaultSeconds = 600f;
 
     // the camera turns limit/160 degrees (yaw) and limit/120 degrees (pitch) per canvas unit of the pointer's
@@ -40,7 +41,7 @@ public sealed class AutoPlayer
     /// <summary>Levels played in a row, each picked on the chapter map.</summary>
     public const int Rounds = 2;
 
-    enum Stage { Hub, Battle, Results, Collected, Paging, Done }
+    enum Stage { Hub, Battle, Results, Collected, Armory, Paging, Done }
 
     readonly float _limitSeconds;
     readonly string _folder;
@@ -60,6 +61,9 @@ public sealed class AutoPlayer
     int _pageStep;
     int _pageDirection;
     int _waveBefore;
+    int _armoryStep;
+    int _armoryGun;
+    int _armoryLevel;
 
     // the left button: a queued tap (press one frame, release the next) or a held drag
     int _tapFrames;
@@ -133,6 +137,9 @@ public sealed class AutoPlayer
             case Stage.Collected:
                 if (scene == Constant.StartSceneName) Back();
                 else if (Now > _waitUntil) Enter(Stage.Results);
+                break;
+            case Stage.Armory:
+                Armory();
                 break;
             case Stage.Paging:
                 Paging();
@@ -225,6 +232,70 @@ public sealed class AutoPlayer
         Enter(_round < Rounds ? Stage.Hub : Stage.Paging);
     }
 
+    /// <summary>
+    /// After the battles and the paging: opens the gun tab, taps a gun that the gold and its fragments can upgrade (it becomes the
+    /// main gun), presses its upgrade button and checks that the save file holds the new level, then ends the run.
+    /// </summary>
+    void Armory()
+    {
+        if (Now < _waitUntil) return;
+        var hub = Brask.Engine.Object.FindObjectOfType<UiMainPanel>();
+        if (hub is null) return;
+        var p = SaveManangr.Get.PlayerInfo;
+        switch (_armoryStep)
+        {
+            case 0:
+                if (hub.ToggleweaponA is null)
+                {
+                    Fail("the hub has no gun tab");
+                    return;
+                }
+                Log.Info("AutoPlay: opening the gun tab");
+                Tap(hub.ToggleweaponA.gameObject);
+                break;
+            case 1:
+                var card = hub.equipGameobjs.FirstOrDefault(w => w.obj is { activeInHierarchy: true } && p.weaponDatas.Find(r => r.id == w.id) is { } r
+                    && ClassEnum.EquipCompnent.HasFragments(r) && r.lv < ClassEnum.EquipCompnent.MaxLevel && p.gold >= ClassEnum.EquipCompnent.Cost(r.lv));
+                if (card?.obj is null)
+                {
+                    Log.Info($"AutoPlay: no gun on the gun tab can be upgraded with {p.gold} gold");
+                    _armoryStep = 4;
+                    return;
+                }
+                _armoryGun = card.id;
+                _armoryLevel = p.weaponDatas.Find(r => r.id == card.id)!.lv;
+                Log.Info($"AutoPlay: choosing gun {_armoryGun} (level {_armoryLevel}) on the gun tab");
+                Tap(card.obj);
+                break;
+            case 2:
+                if (hub.CurrEquipCompnent is not { } main || main.id != _armoryGun || main.upgrade is not { activeInHierarchy: true } button)
+                {
+                    Fail($"gun {_armoryGun} did not become the main gun with its upgrade button");
+                    return;
+                }
+                Log.Info($"AutoPlay: pressing upgrade on gun {_armoryGun}");
+                Tap(button);
+                break;
+            case 3:
+                int level = p.weaponDatas.Find(r => r.id == _armoryGun)?.lv ?? 0;
+                int saved = IOhelper.GteData<PlayerInfo>(Constant.SavePaht)?.weaponDatas.Find(r => r.id == _armoryGun)?.lv ?? -1;
+                Log.Info($"AutoPlay: gun {_armoryGun} upgraded from level {_armoryLevel} to {level}; saved {saved}");
+                if (level != _armoryLevel + 1 || saved != level)
+                {
+                    Fail($"the upgrade of gun {_armoryGun} left level {level} (saved {saved}), not {_armoryLevel + 1}");
+                    return;
+                }
+                _screenshot(Path.Combine(_folder, ArmoryShot));
+                break;
+            default:
+                Log.Info("AutoPlay: done");
+                Finish(0);
+                return;
+        }
+        _armoryStep++;
+        _waitUntil = Now + 0.6f;
+    }
+
     /// <summary>Pages the chapter map on and back when a further chapter is open, then ends the run.</summary>
     void Paging()
     {
@@ -261,8 +332,7 @@ public sealed class AutoPlayer
                 _pageStep = 3;
                 break;
             default:
-                Log.Info("AutoPlay: done");
-                Finish(0);
+                Enter(Stage.Armory);
                 return;
         }
         _waitUntil = Now + 0.6f;

@@ -52,8 +52,11 @@ public sealed class AutoPlayerTests
         Assert.Equal(3, game.Save.wave);
         Assert.True(game.Save.gold > 0);
         Assert.DoesNotContain(game.Logs.Entries, e => e.Level == LogLevel.Error);
+        // after the battles: the new player's second gun (level 2, 15 fragments) is made the main gun and upgraded once
+        Assert.True(game.Logs.Contains("AutoPlay: gun 1 upgraded from level 2 to 3; saved 3"));
+        Assert.Equal((1, 3), (game.Save.HandA, game.Save.weaponDatas.Find(w => w.id == 1)!.lv));
         Assert.Equal(
-            new[] { AutoPlayer.BattleShot, AutoPlayer.ResultsShot, AutoPlayer.HubShot },
+            new[] { AutoPlayer.BattleShot, AutoPlayer.ResultsShot, AutoPlayer.HubShot, AutoPlayer.ArmoryShot },
             run.Shots.Select(Path.GetFileName));
     }
 

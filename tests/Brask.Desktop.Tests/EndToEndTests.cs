@@ -57,7 +57,9 @@ public sealed partial class EndToEndTests : IDisposable
 
         var saved = IOhelper.GteData<PlayerInfo>(data);
         Assert.NotNull(saved);
-        Assert.Equal(after, saved.gold);
+        Assert.Equal(after - 300, saved.gold);     // the gun upgrade from level 2 after the battles
+        Assert.Contains("AutoPlay: gun 1 upgraded from level 2 to 3; saved 3", result.Output);
+        Assert.Equal(3, saved.weaponDatas.Find(w => w.id == 1)?.lv);
         Assert.Equal(3, saved.wave); // level 3 is open
 
         // the battle: the sky and the street drawn, the HUD's green hit-point bar over it
