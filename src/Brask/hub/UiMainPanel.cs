@@ -128,6 +128,24 @@ public sealed partial class UiMainPanel : UiBasic
     /// <summary>Teardown of the features (endless tweens, pending work) when the panel is destroyed.</summary>
     partial void OnDestroyFeatures();
 
+    /// <summary>The arrival's part of the set-up: the hub tutorial step, the arrival reward and the rate prompt.</summary>
+    partial void InfoArrival();
+
+    /// <summary>The arrival's steps at the end of the start: gun gift, new-chapter banner, air drop call, level hint.</summary>
+    partial void StartArrival();
+
+    partial void AddEeveArrival();
+
+    partial void RemoveEeveArrival();
+
+    partial void OnDestroyArrival();
+
+    /// <summary>Asks the novice guide to open step <paramref name="novId"/> (or to move its current step on).</summary>
+    partial void OpenNovGuide(int novId);
+
+    /// <summary>Sets <paramref name="started"/> when a novice guide step has been started in this hub visit.</summary>
+    partial void NovGuideStarted(ref bool started);
+
     // ---- life cycle
 
     protected override void Awake()
@@ -151,6 +169,7 @@ public sealed partial class UiMainPanel : UiBasic
         UiMananger.Get.AddPanel(ClassEnum.UIType.UiMainPanel, this);
         if (light_Button is not null)
             _lightTween = light_Button.FadeTo(0.5f, 1.5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+        StartArrival();
     }
 
     /// <summary>Gathers the armory's widgets, the chest slots and the saved chests.</summary>
@@ -212,6 +231,7 @@ public sealed partial class UiMainPanel : UiBasic
         AddEeve();
         InfoArmory();
         InfoStore();
+        InfoArrival();
     }
 
     /// <summary>The header counters: power in full, gold and diamonds in the short form, stamina in full.</summary>
@@ -325,6 +345,7 @@ public sealed partial class UiMainPanel : UiBasic
 
         AddEeveArmory();
         AddEeveStore();
+        AddEeveArrival();
     }
 
     public override void RemoveEeve()
@@ -332,6 +353,7 @@ public sealed partial class UiMainPanel : UiBasic
         foreach (var key in HubKeys) EventManager.Removemag(key);
         RemoveEeveArmory();
         RemoveEeveStore();
+        RemoveEeveArrival();
         UiMananger._instance?.RemovePanel(ClassEnum.UIType.UiMainPanel);
         GameMananger._instance?.SynBoxData();
     }
@@ -340,6 +362,7 @@ public sealed partial class UiMainPanel : UiBasic
     {
         base.OnDestroy();
         OnDestroyFeatures();
+        OnDestroyArrival();
         _lightTween?.Kill();
         _goldTween?.Kill();
         _diamondTween?.Kill();

@@ -42,6 +42,9 @@ public static partial class UiMainPanelLayout
     /// <summary>Builds the timed hub rewards (MainBoxMananger and its three entries) under <paramref name="root"/>.</summary>
     static partial void BuildTimedRewards(UiMainPanel panel, RectTransform root);
 
+    /// <summary>Builds the arrival's widgets (new-chapter banner, level hint, air-drop crate) over the hub's pages and under its header.</summary>
+    static partial void BuildArrival(UiMainPanel panel, RectTransform root);
+
     public static void Register() => TemplateBuilders.Register(MarkerTemplate, BuildMarker);
 
     /// <summary>The hub scene: a canvas and the hub panel, which comes alive once its whole tree is in place.</summary>
@@ -103,6 +106,9 @@ public static partial class UiMainPanelLayout
             p.CloseTabs();
         };
         pages.gameObject.SetActive(false);
+
+        var arrival = UiLayout.Stretch(UiLayout.Add<RectTransform>(back, "Arrival", Vector2.zero, Vector2.zero));
+        BuildArrival(p, arrival);
 
         Header(p, back);
         TabBar(p, back);
