@@ -49,6 +49,7 @@ public static class GameStartUp
         Rewards.Chests.BoxShowLayout.Register();
         Rewards.Earnings.OfflineEarningsPanelLayout.Register();
         Rewards.Earnings.UIOffLinePanelLayout.Register();
+        Hub.Arrival.UiParadropPanelLayout.Register();
         PlaceholderContent.Register(manifest);
         Resource.CreateFromManifest(manifest);
         new GameObject(nameof(ResourceMananger)).AddComponent<ResourceMananger>();
