@@ -64,7 +64,7 @@ public static partial class UiMainPanelLayout
         var con = UiLayout.Add<Image>(crate, "_con", Vector2.zero, new Vector2(220, 300));
         con.sprite = ArrivalSprites.Get(ArrivalSprites.Parachute);
         con.raycastTarget = false;
-        var button = UiLayout.Add<Image>(con, "_get_button", new Vector2(0, -60), new Vector2(180, 180));
+        var button = UiLayout.Add<Image>(con, "_get_button", new Vector2(0, -90), new Vector2(150, 150));
         button.color = new Color(1f, 1f, 1f, 0f);
         parachute._con = con.gameObject;
         parachute._get_button = button.gameObject;
