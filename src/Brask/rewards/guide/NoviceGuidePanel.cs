@@ -23,11 +23,11 @@ public sealed class NoviceGuidePanel : Behaviour
     /// <summary>The hand's tap movement, in canvas units.</summary>
     public const float HandMove = 33f;
 
-    /// <summary>Targets above this canvas height get their text box below them, the others above.</summary>
-    public const float BoxFlipY = -600f;
+    /// <summary>The text box goes below its target while it stays above this canvas height (the tab bar), else above.</summary>
+    public const float BoxLowest = -780f;
 
-    /// <summary>How far the text box sits from the target's centre, in canvas units.</summary>
-    public const float BoxOffset = 230f;
+    /// <summary>The gap between the text box and its target, in canvas units.</summary>
+    public const float BoxGap = 20f;
 
     public static NoviceGuidePanel? _instance;
 
@@ -116,7 +116,8 @@ public sealed class NoviceGuidePanel : Behaviour
         var hand = Hand(_novId);
         if (hand is not null)
         {
-            if (target is not null) hand.rectTransform.localPosition = ToOverlay(target) + HandRestFor(_novId);
+            if (target is not null)
+                hand.rectTransform.localPosition = ToOverlay(target) + HandRestFor(_novId, target.GetComponent<RectTransform>()?.rect.size ?? Vector2.zero);
             hand.gameObject.SetActive(target is not null);
             if (target is not null) OnCLickMove();
         }
@@ -150,19 +151,34 @@ public sealed class NoviceGuidePanel : Behaviour
             _boxScale?.Kill();
             _boxJump?.Kill();
             _boxScale = _novdesCon.transform.ScaleTo(Vector3.one, 1f);
-            _boxJump = _novdesCon.transform.LocalJumpTo(BoxPlace(t), 10f, 1, 1f);
+            float halfHeight = (target.GetComponent<RectTransform>()?.rect.height ?? 0f) / 2f;
+            _boxJump = _novdesCon.transform.LocalJumpTo(BoxPlace(t, halfHeight), 10f, 1, 1f);
         }
     }
 
-    /// <summary>Where the text box comes to rest for a target at <paramref name="target"/> (overlay units): centred across, below a high target, above a low one.</summary>
-    public static Vector3 BoxPlace(Vector3 target)
+    /// <summary>
+    /// Where the text box comes to rest for a target centred at <paramref name="target"/> (overlay units) that is
+    /// <paramref name="targetHalfHeight"/> tall each way: centred across, just below the target where it fits
+    /// above the tab bar, otherwise just above it.
+    /// </summary>
+    public static Vector3 BoxPlace(Vector3 target, float targetHalfHeight)
     {
-        float d = target.y > BoxFlipY ? -BoxOffset : BoxOffset;
-        return new Vector3(0f, target.y + d, target.z);
+        float half = NoviceGuidePanelLayout.BoxSize.y / 2f;
+        float d = targetHalfHeight + half + BoxGap;
+        float below = target.y - d;
+        return new Vector3(0f, below - half >= BoxLowest ? below : target.y + d, target.z);
     }
 
-    /// <summary>The hand's resting place beside the target's centre, its fingertip on the target (step 5's hand points the other way).</summary>
-    public static Vector3 HandRestFor(int novId) => new(novId == 5 ? -40f : 40f, -60f, 0f);
+    /// <summary>
+    /// The hand's resting place from the target's centre: its fingertip on the lower part of the target, towards
+    /// the side the hand comes from, so the target's own label stays readable (step 5's hand points the other way).
+    /// </summary>
+    public static Vector3 HandRestFor(int novId, Vector2 targetSize)
+    {
+        // the fingertip sits 35 units to the side of and 53 above the hand's centre at its resting scale
+        float x = novId == 5 ? 0.15f * targetSize.x - 35f : 0.22f * targetSize.x + 35f;
+        return new Vector3(x, -0.25f * targetSize.y - 53f, 0f);
+    }
 
     void BuildMask(ClassEnum.NoviceRectType kind, Image mask, Image? targetImage)
     {

@@ -195,11 +195,14 @@ public sealed class NoviceGuideTests
     }
 
     [Theory]
-    [InlineData(-590f, -820f)]     // a target high enough gets its box below it
-    [InlineData(-610f, -380f)]     // one near the bottom gets it above
-    public void The_text_box_settles_beside_its_target(float targetY, float boxY)
+    [InlineData(-345f, 70f, -530f)]     // room below the target (Play): the box sits just under it
+    [InlineData(-514f, 235f, -164f)]    // a tall target low on the screen (a gun card): the box goes above it
+    [InlineData(-300f, 250f, -665f)]    // just fits above the tab bar
+    public void The_text_box_settles_beside_its_target(float targetY, float halfHeight, float boxY)
     {
-        Assert.Equal(new Vector3(0f, boxY, 0f), NoviceGuidePanel.BoxPlace(new Vector3(120f, targetY, 0f)));
+        var at = NoviceGuidePanel.BoxPlace(new Vector3(120f, targetY, 0f), halfHeight);
+        Assert.Equal(0f, at.x);
+        Assert.Equal(boxY, at.y, 0.01f);
     }
 
     [Fact]
@@ -212,7 +215,7 @@ public sealed class NoviceGuideTests
         hub.Game.Step(1.2f);
         var box = Guide._novdesCon!;
         Assert.Equal(Vector3.one, box.localScale);
-        Assert.InRange(box.localPosition.y, -345f - NoviceGuidePanel.BoxOffset - 30f, -345f - NoviceGuidePanel.BoxOffset + 30f);
+        Assert.InRange(box.localPosition.y, -531f, -529f);
         Assert.Equal(0f, box.localPosition.x, 0.5f);
     }
 
