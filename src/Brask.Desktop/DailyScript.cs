@@ -1,0 +1,6 @@
+namespace Brask.Desktop;
+
+public static class DailyScript
+{
+    public static void Build(ScriptedMouse m) => m.Finish(() => "");
+}
