@@ -113,5 +113,45 @@ public sealed partial class RewardScreensWindowTests : IDisposable
         AssertShots(data, ChestScript.DropShot, ChestScript.SlotsShot, ChestScript.DealShot, ChestScript.FlippedShot);
     }
 
+    [DisplayFact]
+    public void The_store_tab_and_the_effect_shop_take_one_claim_and_one_purchase_each_into_the_saved_record()
+    {
+        var (result, saved, data) = Run("store", Player);
+
+        Assert.Contains("free diamonds claimed: gold 1000, diamonds 510", result.Output);
+        Assert.Contains("gold bought: gold 1300, diamonds 480", result.Output);
+        Assert.Equal((1300, 480 - 75), (saved.gold, saved.diamond));        // effect 2 costs 75 diamonds
+        Assert.Equal((1, 1), (saved.FreeDiamondNum, saved.DiamondGoldTime));
+        Assert.Equal(StoreScript.Effect, saved.ParticleIndex);               // bought and equipped: the next battle fires it
+        Assert.Equal(1, saved.ParticleUnlock[StoreScript.Effect - 1]);
+        AssertShots(data, StoreScript.StoreShot, StoreScript.EffectsShot);
+    }
+
+    [GeneratedRegex(@"AutoPlayRewards: ([a-z -]+): gold (\d+), diamonds (\d+)")]
+    private static partial Regex MomentLine();
+
+    [DisplayFact]
+    public void The_wheel_the_daily_tasks_and_the_sign_in_each_pay_one_reward_opened_from_the_hub()
+    {
+        var (result, saved, data) = Run("daily", Player);
+        var at = MomentLine().Matches(result.Output).ToDictionary(m => m.Groups[1].Value, m => (gold: Int(m.Groups[2].Value), diamonds: Int(m.Groups[3].Value)));
+
+        // the free spin pays one of the wheel's slots other than the first advert spin's
+        var free = (gold: at["free spin"].gold - at["before"].gold, diamonds: at["free spin"].diamonds - at["before"].diamonds);
+        Assert.Contains(free, new[] { (500, 0), (1000, 0), (0, 20), (2000, 0), (0, 50) });
+        // the first advert spin lands on the 10 diamonds and brings the wheel's effect, equipped from its pop-up
+        Assert.Equal((at["free spin"].gold, at["free spin"].diamonds + 10), at["advert spin"]);
+        Assert.Equal(6, saved.ParticleIndex);
+        Assert.Equal(1, saved.ParticleUnlock[5]);
+        // the two spins finished the wheel task, claimed for its 10 diamonds; the first sign-in pays 10 more
+        Assert.Equal(2, saved.TurnTime);
+        Assert.Equal(1, saved.MissionComplete[DailyScript.WheelTask]);
+        Assert.Equal((at["advert spin"].gold, at["advert spin"].diamonds + 10), at["task claimed"]);
+        Assert.Equal((at["task claimed"].gold, at["task claimed"].diamonds + 10), at["signed in"]);
+        Assert.Equal(1, saved.CheckInTime);
+        Assert.Equal(at["signed in"], (saved.gold, saved.diamond));
+        AssertShots(data, DailyScript.WheelShot, DailyScript.TasksShot, DailyScript.SignInShot);
+    }
+
     static int Int(string s) => int.Parse(s, CultureInfo.InvariantCulture);
 }
