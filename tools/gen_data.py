@@ -145,7 +145,7 @@ def scenes():
 # ---------------------------------------------------------------- small tables
 def missions():
     t = [
-        ("LEVEL", 3, "Gold", 300, "通关3次", "Win 3 levels", "胜利3关"),
+        ("LEVEL", 2, "Gold", 300, "通关2次", "Win 2 levels", "胜利2关"),
         ("TURN", 2, "Diamonds", 10, "转动转盘2次", "Spin the prize wheel 2 times", "转盘2次"),
         ("KILL", 30, "Gold", 300, "爆头击杀30个敌人", "Kill 30 enemies with head shots", "爆头30次"),
         ("UPGRADE", 3, "Gold", 400, "升级3次", "Make 3 upgrades", "升级3次"),
