@@ -125,6 +125,11 @@ public sealed partial class UiMainPanel : UiBasic
 
     partial void RemoveEeveStore();
 
+    /// <summary>Subscriptions of the hub's part in the novice guide.</summary>
+    partial void AddEeveGuide();
+
+    partial void RemoveEeveGuide();
+
     /// <summary>Teardown of the features (endless tweens, pending work) when the panel is destroyed.</summary>
     partial void OnDestroyFeatures();
 
@@ -139,12 +144,6 @@ public sealed partial class UiMainPanel : UiBasic
     partial void RemoveEeveArrival();
 
     partial void OnDestroyArrival();
-
-    /// <summary>Asks the novice guide to open step <paramref name="novId"/> (or to move its current step on).</summary>
-    partial void OpenNovGuide(int novId);
-
-    /// <summary>Sets <paramref name="started"/> when a novice guide step has been started in this hub visit.</summary>
-    partial void NovGuideStarted(ref bool started);
 
     // ---- life cycle
 
@@ -345,6 +344,7 @@ public sealed partial class UiMainPanel : UiBasic
 
         AddEeveArmory();
         AddEeveStore();
+        AddEeveGuide();
         AddEeveArrival();
     }
 
@@ -353,6 +353,7 @@ public sealed partial class UiMainPanel : UiBasic
         foreach (var key in HubKeys) EventManager.Removemag(key);
         RemoveEeveArmory();
         RemoveEeveStore();
+        RemoveEeveGuide();
         RemoveEeveArrival();
         UiMananger._instance?.RemovePanel(ClassEnum.UIType.UiMainPanel);
         GameMananger._instance?.SynBoxData();

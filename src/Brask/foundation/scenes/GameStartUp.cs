@@ -50,6 +50,8 @@ public static class GameStartUp
         Rewards.Earnings.OfflineEarningsPanelLayout.Register();
         Rewards.Earnings.UIOffLinePanelLayout.Register();
         Hub.Arrival.UiParadropPanelLayout.Register();
+        Rewards.Guide.GuideSprites.Register();
+        Rewards.Tutorial.UITutorialPanelLayout.Register();
         PlaceholderContent.Register(manifest);
         Resource.CreateFromManifest(manifest);
         new GameObject(nameof(ResourceMananger)).AddComponent<ResourceMananger>();

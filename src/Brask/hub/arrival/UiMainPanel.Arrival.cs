@@ -6,6 +6,7 @@ using Brask.Foundation.Data;
 using Brask.Foundation.Events;
 using Brask.Foundation.Ui;
 using Brask.Hub.Arrival;
+using Brask.Rewards.Guide;
 using Brask.Services;
 
 namespace Brask.Hub;
@@ -99,14 +100,14 @@ public sealed partial class UiMainPanel
         switch (p.wave)
         {
             case 1:
-                OpenNovGuide(1);
+                OpenNov(1);
                 break;
             case 2:
-                OpenNovGuide(2);
+                OpenNov(2);
                 GiveNewPlayerGun();
                 break;
             case 3:
-                OpenNovGuide(5);
+                OpenNov(5);
                 break;
             case 4:
                 var flag = p._novDatas.Find(n => n.ID == 6);
@@ -121,6 +122,13 @@ public sealed partial class UiMainPanel
                 p._iscloseNov = true;
                 break;
         }
+    }
+
+    /// <summary>Asks the novice guide of this hub for step <paramref name="novId"/> (or to move its current step on).</summary>
+    static void OpenNov(int novId)
+    {
+        if (NoviceGuidePanel._instance is { } guide && IsAlive(guide)) guide.OpenNov(novId);
+        else Log.Warning($"The hub has no novice guide; guide step {novId} is not shown");
     }
 
     /// <summary>The second level's gift: the gun of the new-player award row 1 with its fragments, once.</summary>
@@ -273,8 +281,7 @@ public sealed partial class UiMainPanel
     /// <summary>The offline offer and the once-a-day chain, only once the guide is closed and no guide step has started in this visit.</summary>
     public void AddPopWin()
     {
-        bool started = false;
-        NovGuideStarted(ref started);
+        bool started = NoviceGuidePanel._instance is { } guide && IsAlive(guide) && guide.noviceGuideData is not null;
         if (started || !PlayerInfo._iscloseNov) return;
         PopUpOffline();
         _dailyWin ??= GetComponent<DailyWin>();

@@ -3,6 +3,7 @@ using Brask.Foundation.Events;
 using Brask.Foundation.Ui;
 using Brask.Hub;
 using Brask.Hub.Arrival;
+using Brask.Rewards.Guide;
 using Brask.Rewards.NewItem;
 using Brask.TestKit;
 
@@ -23,21 +24,24 @@ public sealed class ArrivalChainTests
         UiMananger.Get.GetUibasic(kind) is { } panel && panel.gameObject.activeSelf ? panel : null;
 
     [Theory]
-    [InlineData(1, false, false, false)]
-    [InlineData(2, false, true, false)]
-    [InlineData(3, false, false, false)]
-    [InlineData(4, false, false, true)]
-    [InlineData(5, false, false, false)]
-    [InlineData(2, true, false, false)]
-    [InlineData(4, true, false, false)]
-    public void The_hub_tutorial_step_follows_the_progress(int wave, bool closed, bool gift, bool tutorial)
+    [InlineData(1, false, 1, false, false)]
+    [InlineData(2, false, 2, true, false)]
+    [InlineData(3, false, 5, false, false)]
+    [InlineData(4, false, 0, false, true)]
+    [InlineData(5, false, 0, false, false)]
+    [InlineData(2, true, 0, false, false)]
+    [InlineData(4, true, 0, false, false)]
+    public void The_hub_tutorial_step_follows_the_progress(int wave, bool closed, int step, bool gift, bool tutorial)
     {
-        using var hub = new HubGame();
+        using var hub = new HubGame(p => p._iscloseNov = true);   // no step opened on the way in
         var p = hub.Save;
+        var guide = NoviceGuidePanel._instance!;
+        Assert.Equal(0, guide._novId);
         int giftGun = Data.GetNewPlayerWaveAward(1)!.AwardID;
         (p.wave, p._iscloseNov) = (wave, closed);
 
         hub.Panel.NextNov();
+        Assert.Equal(step, guide._novId);
         var pages = Shown(ClassEnum.UIType.UITutorialPanel);
         pages?.Close();
         hub.Panel.NextNov();                              // asked again in the same visit
@@ -303,13 +307,27 @@ public sealed class ArrivalChainTests
         Assert.Equal(due, DailyWin.IsDue(last, wave, dailyWinWave, new DateTime(2025, 6, 2, 0, 0, 30, DateTimeKind.Local)));
 
     [Fact]
-    public void A_new_player_s_first_arrival_opens_no_pop_up_and_keeps_play_free()
+    public void A_new_player_s_first_arrival_opens_the_first_guide_step_and_no_pop_up()
     {
         using var hub = new HubGame();
+        Assert.Equal(1, NoviceGuidePanel._instance!._novId);
+        Assert.NotNull(NoviceGuidePanel._instance.noviceGuideData);
         hub.Game.Step(UiMainPanel.AirdropDelay + 1f);
         foreach (var kind in Enum.GetValues<ClassEnum.UIType>().Where(k => k != ClassEnum.UIType.UiMainPanel))
             Assert.Null(Shown(kind));
         Assert.True(UiParachute._instance!.Isopen);
         Assert.Equal(1, hub.Save.wave);
+    }
+
+    [Fact]
+    public void A_guide_step_started_in_this_visit_holds_back_the_offline_offer_and_the_daily_chain()
+    {
+        using var hub = new HubGame(p => p.wave = 5);
+        hub.Game.Controller.GetOfflineearnings = 500;
+        NoviceGuidePanel._instance!.noviceGuideData = Data.GetNoviceGuideData(1);
+        hub.Game.Step(UiMainPanel.AirdropDelay + 0.2f);
+        Assert.Null(Shown(ClassEnum.UIType.UISignInPanel));
+        Assert.Null(Shown(ClassEnum.UIType.OfflineEarningsPanel));
+        Assert.True(UiParachute._instance!.Isopen);       // the crate comes all the same
     }
 }
