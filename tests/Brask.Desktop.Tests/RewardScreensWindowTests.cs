@@ -23,9 +23,13 @@ public sealed partial class RewardScreensWindowTests : IDisposable
         catch (IOException) { }
     }
 
-    /// <summary>A player past the first chapter's tutorial levels with gold and diamonds to spend.</summary>
+    /// <summary>
+    /// A player past the first chapter's tutorial levels with gold and diamonds to spend, who has not been away (the
+    /// record's quit time is unset), so no offline-earnings offer comes over the hub five seconds in.
+    /// </summary>
     static void Player(PlayerInfo p)
     {
+        p.dateTime = "";
         p.wave = 6;
         p.trueWave = 6;
         p._iscloseNov = true;

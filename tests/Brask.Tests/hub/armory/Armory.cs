@@ -25,9 +25,12 @@ internal sealed class Armory : IDisposable
     {
         var game = GameDriver.Boot(new GameDriverOptions { startScene = Constant.StartSceneName, save = save });
         game.StepFrames(1);
-        // the scene's own hub gives way to the bare one built here, which sets itself up as the hub does when it starts
+        // the scene's own hub gives way to the bare one built here, which sets itself up as the hub does when it starts;
+        // the guide step the scene's hub opened on the way in goes with it
         Object.Destroy(Object.FindObjectOfType<UiMainPanel>()!.gameObject);
+        if (Brask.Rewards.Guide.NoviceGuidePanel._instance is { } guide) Object.Destroy(guide.gameObject);
         game.StepFrames(1);
+        Brask.Services.AdjustEventManager.tracked.Clear();
         var canvas = UiLayout.Canvas("ArmoryTest", sortingOrder: 5);
         var panel = UiLayout.Add<UiMainPanel>(canvas, nameof(UiMainPanel), Vector2.zero, new Vector2(1080, 1920));
         panel.gold = UiLayout.Label(panel, "Gold", new Vector2(0, 900), new Vector2(300, 60), "", 40, Color.white);

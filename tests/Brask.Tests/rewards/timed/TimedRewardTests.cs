@@ -107,7 +107,7 @@ public sealed class TimedRewardTests
     public void At_the_third_level_the_new_player_chest_is_given_once_without_an_advert(int boxClaimed, bool given)
     {
         int award = 0;
-        using var game = Start(Claimed(0, boxClaimed, 0, p => p.wave = 3));
+        using var game = Start(Claimed(0, boxClaimed, 0, p => (p.wave, p._iscloseNov) = (3, true)));   // without the guide's chest step, which readies the entry
         award = Data.GetNewPlayerWaveAward(2)!.AwardID;
         game.Controller.GetnewAwardID = award;
         var m = Entries();
