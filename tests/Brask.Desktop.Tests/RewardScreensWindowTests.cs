@@ -122,6 +122,9 @@ public sealed partial class RewardScreensWindowTests : IDisposable
         Assert.Contains("gold bought: gold 1300, diamonds 480", result.Output);
         Assert.Equal((1300, 480 - 75), (saved.gold, saved.diamond));        // effect 2 costs 75 diamonds
         Assert.Equal((1, 1), (saved.FreeDiamondNum, saved.DiamondGoldTime));
+        Assert.Contains("effect bought: 2 in use", result.Output);
+        Assert.Contains("effect unloaded: 0 in use", result.Output);
+        Assert.Contains("effect equipped: 2 in use", result.Output);
         Assert.Equal(StoreScript.Effect, saved.ParticleIndex);               // bought and equipped: the next battle fires it
         Assert.Equal(1, saved.ParticleUnlock[StoreScript.Effect - 1]);
         AssertShots(data, StoreScript.StoreShot, StoreScript.EffectsShot);
