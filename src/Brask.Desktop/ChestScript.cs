@@ -3,6 +3,7 @@ using Brask.Battle.Controller;
 using Brask.Engine;
 using Brask.Equipment.Cards;
 using Brask.Foundation.Data;
+using Brask.Foundation.Events;
 using Brask.Foundation.Save;
 using Brask.Foundation.Ui;
 using Brask.Hub;
@@ -45,12 +46,20 @@ public static class ChestScript
             var p = SaveManangr.Get.PlayerInfo;
             m.Info(string.Create(CultureInfo.InvariantCulture, $"before: gold {p.gold}, diamonds {p.diamond}"));
             slot = Hub!.boxObjs.FindIndex(b => b.ID == 0) + 1;
+            // back from a won battle whose gold has flown home: the hub is told to offer the chest
             if (GameMananger._instance is { } controller) controller.GetIsGameExit = true;
+            EventManager.Broadcast(UIButtonEvent.UnfoldBox);
+        });
+        m.Pause(3);
+        m.Do("the chest drop", () =>
+        {
+            if (DropShown) return;
+            m.Info("the hub offers no chest after a battle; the chest drop is opened directly");
             UiMananger.Get.OpenUi(ClassEnum.UIType.Box);
         });
-        m.Pause(22);
+        m.Pause(19);
         m.Shot(DropShot);
-        m.WaitFor("the chest in its slot", () => slot > 0 && Slot(slot) is { ID: > 0 } && UiMananger.Get.GetUibasic(ClassEnum.UIType.Box) is not { gameObject.activeSelf: true });
+        m.WaitFor("the chest in its slot", () => slot > 0 && Slot(slot) is { ID: > 0 } && !DropShown);
         m.Do("the countdown", () =>
         {
             var box = Slot(slot)!;
@@ -108,6 +117,8 @@ public static class ChestScript
             return string.Create(CultureInfo.InvariantCulture, $"gold {p.gold}, diamonds {p.diamond}, slot {slot} holds {p.boxDatas[slot - 1].Id}");
         });
     }
+
+    static bool DropShown => UiMananger._instance?.GetUibasic(ClassEnum.UIType.Box) is { gameObject.activeSelf: true };
 
     static UiNewEquip? NewGun => UiMananger._instance?.GetUibasic(ClassEnum.UIType.UiNewEquip) is UiNewEquip { gameObject.activeInHierarchy: true } pop ? pop : null;
 }

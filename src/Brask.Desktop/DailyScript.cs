@@ -49,6 +49,7 @@ public static class DailyScript
         m.Pause(40);
         m.Tap("the free spin", () => Wheel?._free_button);
         m.Pause(45);
+        m.Do("the disc mid-spin", () => m.Info($"the disc is turning: {Wheel?.IsRotating == true}"));
         m.Shot(WheelShot);
         m.WaitFor("the disc stopped", () => Wheel is { IsRotating: false }, 900);
         m.WaitFor("the prize home", () => !MoneyFlying, 600);

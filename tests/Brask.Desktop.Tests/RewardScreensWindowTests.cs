@@ -126,6 +126,9 @@ public sealed partial class RewardScreensWindowTests : IDisposable
         Assert.Contains("gold bought: gold 1300, diamonds 480", result.Output);
         Assert.Equal((1300, 480 - 75), (saved.gold, saved.diamond));        // effect 2 costs 75 diamonds
         Assert.Equal((1, 1), (saved.FreeDiamondNum, saved.DiamondGoldTime));
+        Assert.Contains("effect bought: 2 in use", result.Output);
+        Assert.Contains("effect unloaded: 0 in use", result.Output);
+        Assert.Contains("effect equipped: 2 in use", result.Output);
         Assert.Equal(StoreScript.Effect, saved.ParticleIndex);               // bought and equipped: the next battle fires it
         Assert.Equal(1, saved.ParticleUnlock[StoreScript.Effect - 1]);
         AssertShots(data, StoreScript.StoreShot, StoreScript.EffectsShot);
@@ -137,9 +140,10 @@ public sealed partial class RewardScreensWindowTests : IDisposable
     [DisplayFact]
     public void The_wheel_the_daily_tasks_and_the_sign_in_each_pay_one_reward_opened_from_the_hub()
     {
-        var (result, saved, data) = Run("daily", Player);
+        var (result, saved, data) = Run("daily", Player, language: "ChineseSimplified");
         var at = MomentLine().Matches(result.Output).ToDictionary(m => m.Groups[1].Value, m => (gold: Int(m.Groups[2].Value), diamonds: Int(m.Groups[3].Value)));
 
+        Assert.Contains("the disc is turning: True", result.Output);                       // the wheel's picture is mid-spin
         // the free spin pays one of the wheel's slots other than the first advert spin's
         var free = (gold: at["free spin"].gold - at["before"].gold, diamonds: at["free spin"].diamonds - at["before"].diamonds);
         Assert.Contains(free, new[] { (500, 0), (1000, 0), (0, 20), (2000, 0), (0, 50) });
