@@ -161,7 +161,20 @@ public sealed class AutoPlayer
     {
         if (Now < _waitUntil) return;
         var hub = Brask.Engine.Object.FindObjectOfType<UiMainPanel>();
-        if (hub is null || hub.SlierButton is null || !hub.SlierButton.activeInHierarchy) return;
+        if (hub is null) return;
+        // a guide step lets taps through only at its target: tap that first (it may be on another page), and leave
+        // the level to the guide while it points at Play
+        var guided = GuideTarget();
+        if (guided is not null && guided != hub.SlierButton)
+        {
+            _hubSeen ??= Now;
+            if (Now - _hubSeen < 1f) return;
+            Log.Info($"AutoPlay: following the guide to {guided.name}");
+            Tap(guided);
+            _waitUntil = Now + 0.6f;
+            return;
+        }
+        if (hub.SlierButton is null || !hub.SlierButton.activeInHierarchy) return;
         _hubSeen ??= Now;
         if (Now - _hubSeen < 1f) return; // let the hub settle
         int level = _round + 1;
@@ -180,7 +193,12 @@ public sealed class AutoPlayer
             _waitUntil = Now + 0.6f;
             return;
         }
-        if (!_picked || hub.CurrLevel != node)
+        if (guided is not null && !_picked)
+        {
+            _picked = true;
+            Log.Info($"AutoPlay: picking level {level} on the chapter map: the guide points at Play for it");
+        }
+        if (guided is null && (!_picked || hub.CurrLevel != node))
         {
             if (_picked && Now - _stageStart > 10f)
             {
@@ -198,6 +216,52 @@ public sealed class AutoPlayer
         Log.Info($"AutoPlay: pressing Play for level {level} with {_goldBefore} gold");
         Tap(hub.SlierButton);
         _waitUntil = Now + 5f; // a second press only if the first went nowhere
+    }
+
+    /// <summary>
+    /// Answers what stands over the hub before the armory is used: the card reveal (its face-down cards are turned,
+    /// then its close control sends them home), a new gun's pop-up (taken), and a guide step (its target is tapped).
+    /// True while something was answered.
+    /// </summary>
+    bool AnswerOverHub()
+    {
+        var panels = Brask.Foundation.Ui.UiMananger._instance;
+        if (panels?.GetUibasic(ClassEnum.UIType.CardShowPanel) is Brask.Equipment.Cards.CardPanel { gameObject.activeInHierarchy: true } cards)
+        {
+            var down = cards.cardDatas.Find(c => c.obj.activeInHierarchy && !c.isopencard && c.bg is not null);
+            var tap = down?.bg?.gameObject ?? (cards.Flying ? null : cards.CloseBtn?.gameObject);
+            if (tap is { activeInHierarchy: true })
+            {
+                Log.Info($"AutoPlay: answering the card reveal at {tap.name}");
+                Tap(tap);
+            }
+            _waitUntil = Now + 0.5f;
+            return true;
+        }
+        if (panels?.GetUibasic(ClassEnum.UIType.UiNewEquip) is Brask.Rewards.NewItem.UiNewEquip { gameObject.activeInHierarchy: true, _getbutton: { } take })
+        {
+            Log.Info("AutoPlay: taking the new item");
+            Tap(take);
+            _waitUntil = Now + 0.6f;
+            return true;
+        }
+        if (GuideTarget() is { } target)
+        {
+            Log.Info($"AutoPlay: following the guide to {target.name}");
+            Tap(target);
+            _waitUntil = Now + 0.8f;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The target of the guide step on screen, or none.</summary>
+    static GameObject? GuideTarget()
+    {
+        if (Brask.Rewards.Guide.NoviceGuidePanel._instance is not { } guide || guide._NovComponentCon is not { activeInHierarchy: true }) return null;
+        if (guide.noviceGuideData is not { } row || guide._novData is { IsNov: true }) return null;
+        var target = GameObject.FindWithTag(Tag.Nov + row.Tag.ToString(CultureInfo.InvariantCulture));
+        return target is { activeInHierarchy: true } ? target : null;
     }
 
     void Back()
@@ -242,6 +306,7 @@ public sealed class AutoPlayer
         var hub = Brask.Engine.Object.FindObjectOfType<UiMainPanel>();
         if (hub is null) return;
         var p = SaveManangr.Get.PlayerInfo;
+        if (_armoryStep < 3 && AnswerOverHub()) return;
         switch (_armoryStep)
         {
             case 0:
@@ -254,8 +319,11 @@ public sealed class AutoPlayer
                 Tap(hub.ToggleweaponA.gameObject);
                 break;
             case 1:
-                var card = hub.equipGameobjs.FirstOrDefault(w => w.obj is { activeInHierarchy: true } && p.weaponDatas.Find(r => r.id == w.id) is { } r
-                    && ClassEnum.EquipCompnent.HasFragments(r) && r.lv < ClassEnum.EquipCompnent.MaxLevel && p.gold >= ClassEnum.EquipCompnent.Cost(r.lv));
+                // the new player's gift gun first, when it can be upgraded; otherwise the first gun that can
+                int giftGun = Data.GetNewPlayerWaveAward(1)?.AwardID ?? 0;
+                var card = hub.equipGameobjs.Where(w => w.obj is { activeInHierarchy: true } && p.weaponDatas.Find(r => r.id == w.id) is { } r
+                        && ClassEnum.EquipCompnent.HasFragments(r) && r.lv < ClassEnum.EquipCompnent.MaxLevel && p.gold >= ClassEnum.EquipCompnent.Cost(r.lv))
+                    .OrderBy(w => w.id == giftGun ? 0 : 1).FirstOrDefault();
                 if (card?.obj is null)
                 {
                     Log.Info($"AutoPlay: no gun on the gun tab can be upgraded with {p.gold} gold");
@@ -264,7 +332,7 @@ public sealed class AutoPlayer
                 }
                 _armoryGun = card.id;
                 _armoryLevel = p.weaponDatas.Find(r => r.id == card.id)!.lv;
-                Log.Info($"AutoPlay: choosing gun {_armoryGun} (level {_armoryLevel}) on the gun tab");
+                Log.Info($"AutoPlay: choosing gun {_armoryGun} (level {_armoryLevel}) on the gun tab with {p.gold} gold");
                 Tap(card.obj);
                 break;
             case 2:

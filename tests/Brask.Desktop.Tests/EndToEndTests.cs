@@ -57,7 +57,10 @@ public sealed partial class EndToEndTests : IDisposable
 
         var saved = IOhelper.GteData<PlayerInfo>(data);
         Assert.NotNull(saved);
-        Assert.Equal(after - 300, saved.gold);     // the gun upgrade from level 2 after the battles
+        // the gun upgrade from level 2 after the battles (and after the guide's chest, whose cards may bring gold)
+        var chosen = Regex.Match(result.Output, @"AutoPlay: choosing gun 1 \(level 2\) on the gun tab with (\d+) gold");
+        Assert.True(chosen.Success, result.Output);
+        Assert.Equal(int.Parse(chosen.Groups[1].Value, CultureInfo.InvariantCulture) - 300, saved.gold);
         Assert.Contains("AutoPlay: gun 1 upgraded from level 2 to 3; saved 3", result.Output);
         Assert.Equal(3, saved.weaponDatas.Find(w => w.id == 1)?.lv);
         Assert.Equal(3, saved.wave); // level 3 is open

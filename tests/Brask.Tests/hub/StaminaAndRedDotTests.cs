@@ -60,7 +60,8 @@ public sealed class StaminaAndRedDotTests
     [InlineData(9, true)]
     public void The_stamina_plus_opens_the_pop_up_only_while_stamina_is_not_full(int stamina, bool opens)
     {
-        using var hub = new HubGame(s => s.RecoverTime = DateTimeText.Format(Now.AddSeconds(stamina == 10 ? -1 : 100)), now: Now);
+        // the guide closed, so its first step does not hold the taps to the Play control
+        using var hub = new HubGame(s => (s.RecoverTime, s._iscloseNov) = (DateTimeText.Format(Now.AddSeconds(stamina == 10 ? -1 : 100)), true), now: Now);
         hub.Game.Click(hub.Panel.ADDTiLi!);
         Assert.Equal(opens, UiMananger.Get.GetUibasic(ClassEnum.UIType.UIAddTiLiPanel)?.gameObject.activeSelf ?? false);
     }
@@ -70,7 +71,7 @@ public sealed class StaminaAndRedDotTests
     [InlineData(9, 9, false)]
     public void The_pop_up_sells_a_point_for_10_diamonds(int diamonds, int left, bool bought)
     {
-        using var hub = new HubGame(s => (s.diamond, s.RecoverTime) = (diamonds, DateTimeText.Format(Now.AddSeconds(400))), now: Now);
+        using var hub = new HubGame(s => (s.diamond, s.RecoverTime, s._iscloseNov) = (diamonds, DateTimeText.Format(Now.AddSeconds(400)), true), now: Now);
         hub.Game.Click(hub.Panel.ADDTiLi!);
         hub.Game.Step(0.3f);
         var popUp = (Brask.Hub.Stamina.UIAddTiLiPanel)UiMananger.Get.GetUibasic(ClassEnum.UIType.UIAddTiLiPanel)!;
@@ -87,7 +88,7 @@ public sealed class StaminaAndRedDotTests
     [Fact]
     public void The_stamina_advert_grants_a_point_and_leaves_Play_answering()
     {
-        using var hub = new HubGame(s => s.RecoverTime = DateTimeText.Format(Now.AddSeconds(400)), now: Now);
+        using var hub = new HubGame(s => (s.RecoverTime, s._iscloseNov) = (DateTimeText.Format(Now.AddSeconds(400)), true), now: Now);
         hub.Game.Click(hub.Panel.ADDTiLi!);
         hub.Game.Step(0.3f);
         var popUp = (Brask.Hub.Stamina.UIAddTiLiPanel)UiMananger.Get.GetUibasic(ClassEnum.UIType.UIAddTiLiPanel)!;
@@ -178,7 +179,7 @@ public sealed class StaminaAndRedDotTests
     [Fact]
     public void A_new_player_sees_the_wheel_sign_in_effect_talent_and_store_dots_and_an_item_in_the_bag_lights_the_equipment_dot()
     {
-        using var hub = new HubGame(s => s.LastCheckTime = DateTimeText.Format(Now), now: Now);
+        using var hub = new HubGame(s => (s.LastCheckTime, s._iscloseNov) = (DateTimeText.Format(Now), true), now: Now);   // no guide step over the taps
         var p = hub.Panel;
         Assert.True(p.ZhuanPanRed!.activeSelf);
         Assert.False(p.SignInRed!.activeSelf); // signed in today
