@@ -9,8 +9,18 @@ sealed class HubGame : IDisposable
 {
     public readonly GameDriver Game;
 
-    public HubGame(Action<PlayerInfo>? save = null, bool reachable = true, DateTime? now = null, bool clockFollowsSteps = true)
+    /// <param name="guideClosed">The player's novice guide is closed, so no guide step holds the taps on the way in.</param>
+    public HubGame(Action<PlayerInfo>? save = null, bool reachable = true, DateTime? now = null, bool clockFollowsSteps = true, bool guideClosed = false)
     {
+        if (guideClosed)
+        {
+            var change = save;
+            save = p =>
+            {
+                p._iscloseNov = true;
+                change?.Invoke(p);
+            };
+        }
         var options = new GameDriverOptions { save = save, startScene = Constant.StartSceneName, reachable = reachable, clockFollowsSteps = clockFollowsSteps };
         if (now is { } n) options.now = n;
         Game = GameDriver.Boot(options);

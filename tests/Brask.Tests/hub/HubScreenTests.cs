@@ -106,7 +106,7 @@ public sealed class HubScreenTests
     [InlineData(true, true, ClassEnum.UIType.UiRankPanel)]
     public void The_leaderboard_entry_needs_a_network_and_a_saved_profile_for_the_board(bool net, bool profile, ClassEnum.UIType? opened)
     {
-        using var hub = new HubGame(s => s.IsModifyPlayerData = profile, reachable: net);
+        using var hub = new HubGame(s => s.IsModifyPlayerData = profile, reachable: net, guideClosed: true);
         hub.Game.Click(hub.Panel.rank!);
         Assert.Equal(!net, hub.Game.Logs.Contains("Tip: " + MyGame.GetStrLanguage(STR.Tip_CheckNet)));
         foreach (var kind in new[] { ClassEnum.UIType.UiPlayerDataPanel, ClassEnum.UIType.UiRankPanel })
@@ -116,7 +116,7 @@ public sealed class HubScreenTests
     [Fact]
     public void The_gold_plus_opens_the_store_tab_once_reported_and_turns_the_gun_tab_off()
     {
-        using var hub = new HubGame(s => s.gold = 4321);
+        using var hub = new HubGame(s => s.gold = 4321, guideClosed: true);
         var p = hub.Panel;
         int closes = 0;
         EventManager.AddEvent(UIButtonEvent.OutCloseEquipPanel, () => closes++);
@@ -146,7 +146,7 @@ public sealed class HubScreenTests
     [Fact]
     public void The_online_reward_wobbles_then_opens_its_panel_once_however_often_it_is_tapped()
     {
-        using var hub = new HubGame();
+        using var hub = new HubGame(guideClosed: true);
         var icon = hub.Panel.GetAwared!.gameObject;
         hub.Game.Click(icon);
         hub.Game.Click(icon);

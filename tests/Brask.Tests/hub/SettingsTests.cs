@@ -39,7 +39,7 @@ public sealed class SettingsTests
     [Fact]
     public void The_hub_pauses_while_the_panel_is_open_and_a_slider_drag_is_saved_on_close()
     {
-        using var hub = new HubGame();
+        using var hub = new HubGame(guideClosed: true);
         hub.Game.Click(hub.Panel.setting!);
         hub.Game.StepFrames(2);
         var p = (UISettingPanel)UiMananger.Get.GetUibasic(ClassEnum.UIType.UISettingPanel)!;
