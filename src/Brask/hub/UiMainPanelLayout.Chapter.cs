@@ -38,8 +38,8 @@ public static partial class UiMainPanelLayout
         p.heroScrollbarSlider = HeroBar(hero);
         hero.gameObject.SetActive(false);
 
-        p.L = Arrow(page, "L", new Vector2(-430, 90), 90f);
-        p.R = Arrow(page, "R", new Vector2(430, 90), -90f);
+        p.L = Arrow(page, "L", new Vector2(-432, 74), 90f, 80);
+        p.R = Arrow(page, "R", new Vector2(432, 74), -90f, 80);
 
         Recommendation(page);
 
