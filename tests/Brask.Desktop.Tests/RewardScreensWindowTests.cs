@@ -106,6 +106,9 @@ public sealed partial class RewardScreensWindowTests : IDisposable
         Assert.Equal(bag, saved.GridList.Zip(saved.GridLevelList).ToList());
         Assert.Equal(1, saved.OpenBoxTime);
         Assert.Contains($"{cards.Count} cards face up", log);
+        Assert.Contains("AutoPlayRewards: tapping the close control", log);             // the flight came from the mouse
+        if (Regex.Match(log, @"a new gun: (\d+)") is { Success: true } newGun)
+            Assert.Equal(Int(newGun.Groups[1].Value), saved.HandA);                         // equipped from its pop-up
 
         // the opened slot is empty again; the other two chests are where they were
         Assert.Equal(0, saved.boxDatas[2].Id);
