@@ -15,7 +15,7 @@ namespace Brask.Equipment.Bag;
 /// </summary>
 public static partial class UIEquipPanelLayout
 {
-    public const float HeaderReserve = 150f;
+    public const float HeaderReserve = 200f;
     public const float TabBarReserve = 190f;
     /// <summary>The band between the bag's foot and the tab bar that the background leaves to the hub.</summary>
     public const float FootReserve = 140f;
@@ -54,7 +54,7 @@ public static partial class UIEquipPanelLayout
         bg.raycastTarget = false;
         p.Bg = bg;
 
-        var title = UiLayout.Label(rt, "Title", new Vector2(0, 752), new Vector2(900, 80), MyGame.GetStrLanguage(STR.EQUIPMENT), 56, Gold);
+        var title = UiLayout.Label(rt, "Title", new Vector2(0, 738), new Vector2(900, 56), MyGame.GetStrLanguage(STR.EQUIPMENT), 56, Gold);
         Shadow(title);
 
         BuildWorn(p, rt);
