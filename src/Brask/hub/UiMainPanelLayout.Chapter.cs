@@ -80,7 +80,7 @@ public static partial class UiMainPanelLayout
         plate.color = new Color(92f / 255f, 92f / 255f, 92f / 255f, 1f);
         plate.raycastTarget = false;
         plate.gameObject.AddComponent<CanvasGroup>();
-        var button = UiLayout.Button(plate, name + "Game", Vector2.zero, new Vector2(290, 108), caption, face, 48);
+        var button = UiLayout.Button(plate, name + "Game", Vector2.zero, new Vector2(290, 108), caption, face, 60);
         button.GetComponent<Image>()!.raycastTarget = false;
         var lockImage = UiLayout.Add<Image>(plate, "lock", new Vector2(120, 40), new Vector2(72, 72));
         lockImage.sprite = HubSprites.Get("Hub/Lock");
