@@ -1,4 +1,6 @@
 using Brask.Foundation.Data;
+using Brask.Foundation.Events;
+using Brask.Foundation.Ui;
 using Brask.Hub;
 using Brask.TestKit;
 
@@ -12,10 +14,11 @@ public class ArmorLevelTests
         var a = Armory.Open(p =>
         {
             p.gold = gold;
+            p._equipClickHit = true;                             // no first-visit hint on the armour tab
             more?.Invoke(p);
         });
         a.Panel.armorDatas = [new ArmorData { ID = 1, Hp = 2, Upgrade = 100, PriceAdd = 50 }, new ArmorData { ID = 2, Hp = 4, Upgrade = 300, PriceAdd = 10 }];
-        a.Panel.LoadEquipData(ClassEnum.EquipType.Armor);
+        a.Tab(a.Panel.ToggleArmor!);
         return a;
     }
 
@@ -97,7 +100,7 @@ public class ArmorLevelTests
             p.HandA = m4;
             (kind == 1 ? p.WeaponLevelBulletList : p.WeaponLevelDamageList)[m4 - 1] = level;
         });
-        a.Panel.LoadEquipData(ClassEnum.EquipType.WeaponA);
+        a.Tab(a.Panel.ToggleweaponA!);
         var g = Data.GetGunData(m4)!;
         int price = kind == 1 ? g.Money + level * g.MoneyAdd : g.DamageMoney + level * g.DamageMoneyAdd;
         var priceText = kind == 1 ? a.Panel.text_BulletGold! : a.Panel.text_DamageGold!;
@@ -122,12 +125,32 @@ public class ArmorLevelTests
     {
         using var a = Armory.Open();
         a.Game.Controller.ShowEquipRed = true;
-        a.Panel.LoadEquipData(ClassEnum.EquipType.Armor);
+        a.Tab(a.Panel.ToggleArmor!);
         Assert.False(a.Game.Controller.ShowEquipRed);
         Assert.True(a.Panel.ArmorCon!.activeSelf);
         Assert.False(a.Panel.WeaponCon!.activeSelf);
-        a.Panel.LoadEquipData(ClassEnum.EquipType.WeaponA);
+        a.Tab(a.Panel.ToggleweaponA!);
         Assert.True(a.Panel.WeaponCon.activeSelf);
         Assert.Contains(nameof(Brask.Foundation.Events.UIButtonEvent.OutCloseEquipPanel), a.Broadcasts);
+    }
+    [Fact]
+    public void The_tutorial_s_switch_to_armour_shows_the_armour_tab_with_the_equipment_screen_over_it()
+    {
+        using var a = Armory.Open(p => p._equipClickHit = true);
+        var panel = a.Panel;
+        a.Tab(panel.ToggleweaponB!);
+        EventManager.Broadcast(UIButtonEvent.CutTooggle);
+        EventManager.Broadcast(UIButtonEvent.OutOpenEquip);
+        a.Game.StepFrames(1);
+        Assert.Equal((false, false, true), (panel.ToggleweaponA!.isOn, panel.ToggleweaponB!.isOn, panel.ToggleArmor!.isOn));
+        Assert.Equal(ClassEnum.EquipType.Armor, panel.equipType);
+        Assert.True(panel.ArmorCon!.activeInHierarchy);
+        Assert.True(UiMananger.Get.GetUibasic(ClassEnum.UIType.UIEquipPanel)?.gameObject.activeSelf);
+
+        panel.CloseTabs();
+        EventManager.Broadcast(UIButtonEvent.OutOpenEquip);         // on its own, from the chapter page
+        a.Game.StepFrames(1);
+        Assert.True(panel.ToggleArmor.isOn);
+        Assert.True(panel.ArmorCon.activeInHierarchy);
     }
 }
