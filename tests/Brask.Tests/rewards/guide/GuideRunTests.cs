@@ -118,6 +118,10 @@ public sealed class GuideRunTests
         game.Click(results.btn_Get!);
         game.StepUntil(() => game.SceneName == Constant.StartSceneName && Object.FindObjectOfType<UiMainPanel>() is not null, maxSeconds: 30f);
         game.StepFrames(5);
+        // the gold won flies to its counter over the hub first, and a chest the flight brings flies to its slot
+        game.StepUntil(() => UiMananger.Get.GetUibasic(ClassEnum.UIType.UIMoneyPanel) is not { gameObject.activeSelf: true }, maxSeconds: 10f);
+        game.StepFrames(2);
+        game.StepUntil(() => UiMananger.Get.GetUibasic(ClassEnum.UIType.Box) is not { gameObject.activeSelf: true }, maxSeconds: 10f);
     }
 
     [Fact]
