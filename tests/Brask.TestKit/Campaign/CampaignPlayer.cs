@@ -22,14 +22,17 @@ public sealed partial class CampaignPlayer
     public const float BattleBound = 300f;
 
     readonly GameDriver _game;
-    readonly Action<string> _log;
-
-    public CampaignPlayer(GameDriver game, Action<string> log)
+    public CampaignPlayer(GameDriver game, Action<string>? log = null)
     {
         _game = game;
-        _log = log;
+        Log = log ?? (_ => { });
         Ledger = new CampaignLedger(() => _game.Save);
     }
+
+    /// <summary>Where the player says what it taps and finds.</summary>
+    public Action<string> Log { get; set; }
+
+    void Say(string line) => Log(line);
 
     /// <summary>What the player's purse should hold, from what the screens paid and charged.</summary>
     public CampaignLedger Ledger { get; }
@@ -58,8 +61,9 @@ public sealed partial class CampaignPlayer
         float seconds = Time.time - started;
         if (!won)
             throw new InvalidOperationException(
-                $"level {level} was lost after {seconds:0} s with {WaveMnanger._instance?._enemyCount} enemies left ({bot.FramesOnTarget} frames on target)");
-        Collect();
+                $"level {level} was lost after {seconds:0} s ({bot.FramesOnTarget} frames on target) with gun {Save.HandA} in hand and {Save.HandB} second; guns "
+                + string.Join(", ", Save.weaponDatas.Select(w => $"{w.id} lv {w.lv} ({w.count})")) + $"; talents {string.Join(",", Save.TalentLevelList)}");
+        Collect(Pause(level));
         ReachHub();
         int expected = level == waveBefore ? waveBefore + 1 : waveBefore;
         if (Save.wave != expected) throw new InvalidOperationException($"after winning level {level} the newest level is {Save.wave}, not {expected}");
@@ -67,6 +71,21 @@ public sealed partial class CampaignPlayer
         Ledger.Check("back on the hub");
         CheckSaved();
         return new LevelReport(level, seconds, goldBefore, Save.gold, Save.fighting);
+    }
+
+    /// <summary>
+    /// What a player does on the hub before the next level: the pop-ups first, the ready chests, then the gold;
+    /// whatever those bring up is answered too, so nothing stands in front of Play.
+    /// </summary>
+    void BetweenLevels()
+    {
+        AnswerPopUps();
+        OpenReadyChests();
+        SpendGold();
+        AnswerPopUps();
+        Ledger.Check("before Play");
+        if (_game.Controller.Get_IsStopGameActivity)
+            throw new InvalidOperationException($"Play is held back with no pop-up left open ({string.Join(", ", OpenPopUps().Select(p => p.name))})");
     }
 
     /// <summary>Steps until the hub shows with its Play button, then lets its entry animations settle.</summary>
@@ -99,8 +118,11 @@ public sealed partial class CampaignPlayer
         throw new InvalidOperationException($"paging never reached level {level}");
     }
 
+    /// <summary>The time the player leaves the game on the results screen of a level: a few minutes, a night every seventh level.</summary>
+    public static TimeSpan Pause(int level) => level % 7 == 0 ? TimeSpan.FromHours(20) : TimeSpan.FromMinutes(3 + level % 5);
+
     /// <summary>On the results screen: closes the award pop-up and collects; the gold shown is booked.</summary>
-    void Collect()
+    void Collect(TimeSpan pause)
     {
         _game.StepUntil(() => Brask.Engine.Object.FindObjectOfType<UIBalancePanel>() is not null, 10f);
         var panel = Brask.Engine.Object.FindObjectOfType<UIBalancePanel>()!;
@@ -125,6 +147,11 @@ public sealed partial class CampaignPlayer
                 _game.Step(0.5f);
                 continue;
             }
+            if (pause > TimeSpan.Zero)
+            {
+                _game.Clock.Advance(pause); // the phone lies on the table for a while
+                pause = TimeSpan.Zero;
+            }
             int shown = int.Parse(panel.text_VirMoney!.text, CultureInfo.InvariantCulture);
             Press(panel.btn_Get, "collect");
             if (_game.SceneName != Constant.BalanceSceneName || panel.collected) Ledger.Gold(shown, "the results screen");
@@ -140,8 +167,25 @@ public sealed partial class CampaignPlayer
     /// <summary>Taps a widget through the real input path and logs what was pressed.</summary>
     void Press(GameObject widget, string what)
     {
-        _log($"  tap {what}");
+        Say($"  tap {what}");
+        if (CoveredBy(widget) is { } top) throw new InvalidOperationException($"{what} is covered by '{PathOf(top)}'");
         _game.Click(widget);
+        _game.Step(0.15f); // a player's pace: the hub takes one guarded press per tenth of a second
+    }
+
+    /// <summary>What takes a tap at the widget's centre in its place, or null when the widget (or a child) takes it.</summary>
+    static GameObject? CoveredBy(GameObject widget)
+    {
+        var hits = new List<RaycastResult>();
+        UISystem.RaycastAll(UiPointer.CentreOf(widget), hits);
+        return hits.Count > 0 && hits[0].gameObject is { } top && top != widget && !top.transform.IsChildOf(widget.transform) ? top : null;
+    }
+
+    static string PathOf(GameObject o)
+    {
+        var parts = new List<string>();
+        for (Transform? t = o.transform; t is not null; t = t.parent) parts.Insert(0, t.gameObject.name);
+        return string.Join("/", parts);
     }
 
     /// <summary>The save file reads back equal to the live record.</summary>
