@@ -145,7 +145,7 @@ def scenes():
 # ---------------------------------------------------------------- small tables
 def missions():
     t = [
-        ("LEVEL", 3, "Gold", 300, "通关3次", "Win 3 levels", "胜利3关"),
+        ("LEVEL", 2, "Gold", 300, "通关2次", "Win 2 levels", "胜利2关"),
         ("TURN", 2, "Diamonds", 10, "转动转盘2次", "Spin the prize wheel 2 times", "转盘2次"),
         ("KILL", 30, "Gold", 300, "爆头击杀30个敌人", "Kill 30 enemies with head shots", "爆头30次"),
         ("UPGRADE", 3, "Gold", 400, "升级3次", "Make 3 upgrades", "升级3次"),
@@ -264,10 +264,11 @@ def first_level_awards():
 
 
 def guide():
+    # 1: Play on the first level; 2 -> 3: equip the gift gun, then Play with it; 5: the free chest on the
+    # third level; 6: the tutorial pages at the fourth (the hub sets its flag itself)
     t = [(1, "Rect", 0, STR_["GUIDE1"], 1, "开始游戏"),
          (2, "Rect", 1, STR_["GUIDE2"], 2, "选择新武器"),
          (3, "Rect", 0, STR_["GUIDE3"], 1, "用新武器开始游戏"),
-         (4, "Circle", 0, STR_["Upgrade_Weapon"], 3, "升级武器"),
          (5, "Circle", 0, STR_["GUIDE4"], 5, "领取宝箱"),
          (6, "Rect", 0, STR_["Start_Game"], 6, "教程页面")]
     return [dict(ID=i, NoviceType=k, IsNext=nx, AwaredID=0, Des=d, Tag=tag, NovDes=nd) for i, k, nx, d, tag, nd in t]

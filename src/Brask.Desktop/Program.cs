@@ -12,7 +12,8 @@ namespace Brask.Desktop;
 /// start scene is a battle scene (the setting Level); --frames N runs N frames without the frame cap, logs the
 /// mean and 99th-percentile frame time and exits (the setting Frames); --autoplay lets a scripted player play
 /// level 1 from the hub to the results and back, then exit (the setting AutoPlay; see <see cref="AutoPlayer"/>);
-/// --autoplay-equip drags items on the equipment screen, then exits (the setting AutoPlayEquip; see <see cref="EquipAutoPlayer"/>).
+/// --autoplay-equip drags items on the equipment screen, then exits (the setting AutoPlayEquip; see <see cref="EquipAutoPlayer"/>);
+/// --autoplay-rewards SCRIPT plays a reward screen of the hub, then exits (the setting AutoPlayRewards; see <see cref="RewardsAutoPlayer"/>).
 /// Only one copy runs on a data directory (see <see cref="InstanceLock"/>). Closing the window, SIGTERM and SIGINT
 /// all take the quit path, which saves the player's progress.
 /// </summary>
@@ -74,7 +75,7 @@ public static class Program
             SceneManager.Register(GunViewTestScene.SceneName, GunViewTestScene.Build);
             SceneManager.Register(RewardPreviewScene.SceneName, RewardPreviewScene.Build);
             EquipAutoPlayer.PrepareSettings();
-            if (!PanelOpener.Install()) return BadOptions;
+            if (!PanelOpener.Install() || !RewardsAutoPlayer.CheckSettings()) return BadOptions;
             string start = Settings.Get("StartScene", BraskGame.FirstScene);
             if (!SceneManager.IsRegistered(start))
             {
@@ -94,6 +95,7 @@ public static class Program
             var options = WindowOptions.FromSettings(BraskGame.Title, start) with { frames = frames };
             var player = AutoPlayer.FromSettings();
             var equipPlayer = EquipAutoPlayer.FromSettings();
+            var rewardsPlayer = RewardsAutoPlayer.FromSettings();
             options = options with
             {
                 beforeStep = () =>
@@ -101,6 +103,7 @@ public static class Program
                     if (_quitSignal != 0) WindowHost.RequestClose(_quitSignal);
                     player?.Step();
                     equipPlayer?.Step();
+                    rewardsPlayer?.Step();
                 },
             };
             return WindowHost.Run(options);
@@ -147,11 +150,12 @@ public static class Program
                 "--level" => "Level",
                 "--frames" => "Frames",
                 "--panel" => PanelOpener.Setting,
+                "--autoplay-rewards" => RewardsAutoPlayer.Setting,
                 _ => null,
             };
             if (key is null || i + 1 >= args.Length)
             {
-                Log.Error($"Unknown or incomplete option '{args[i]}'. Options: --screenshot FILE.png --seconds S --scene NAME --level N --frames N --panel KIND --autoplay --autoplay-equip");
+                Log.Error($"Unknown or incomplete option '{args[i]}'. Options: --screenshot FILE.png --seconds S --scene NAME --level N --frames N --panel KIND --autoplay --autoplay-equip --autoplay-rewards SCRIPT");
                 return false;
             }
             Settings.Set(key, args[++i]);

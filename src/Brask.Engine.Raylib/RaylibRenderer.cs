@@ -17,6 +17,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     readonly RaylibWorldRenderer _world;
     readonly FontAtlas _fontAtlas = new();
     readonly TextRunCache _runs = new();
+    readonly HoleRenderer _holes = new();
     readonly Rectangle[] _scissors = new Rectangle[MaxScissorDepth];
     int _scissorDepth;
     int _overflowDepth;
@@ -57,6 +58,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
                     break;
                 case DrawCommandKind.Triangles:
                     DrawTrianglesCommand(c, list.vertices, screenH);
+                    break;
+                case DrawCommandKind.Hole:
+                    _holes.Draw(c, screenH);
                     break;
                 case DrawCommandKind.World:
                     if (c.index < list.world.viewCount) _world.Draw(list.world[c.index], list.world, GetScreenWidth(), screenH);
@@ -267,6 +271,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     public void Dispose()
     {
         _world.Dispose();
+        _holes.Dispose();
         _textures.Dispose();
         _runs.Clear();
         _fontAtlas.Dispose();

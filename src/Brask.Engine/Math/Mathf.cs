@@ -43,6 +43,30 @@ public static class Mathf
     public static bool Approximately(float a, float b) =>
         MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 1e-6f);
 
+    /// <summary>
+    /// One step of a critically damped spring from <paramref name="current"/> toward <paramref name="target"/> that
+    /// arrives in about <paramref name="smoothTime"/> seconds, keeping its speed in <paramref name="currentVelocity"/>;
+    /// it never overshoots the target.
+    /// </summary>
+    public static float SmoothDamp(float current, float target, ref float currentVelocity, float smoothTime, float deltaTime)
+    {
+        smoothTime = MathF.Max(0.0001f, smoothTime);
+        if (deltaTime <= 0f) return current;
+        float omega = 2f / smoothTime;
+        float x = omega * deltaTime;
+        float decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        float change = current - target;
+        float temp = (currentVelocity + omega * change) * deltaTime;
+        currentVelocity = (currentVelocity - omega * temp) * decay;
+        float result = target + (change + temp) * decay;
+        if (target - current > 0f == result > target)
+        {
+            result = target;
+            currentVelocity = 0f;
+        }
+        return result;
+    }
+
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 

@@ -58,4 +58,10 @@ public struct DrawCommand
 
     /// <summary>Which view of <see cref="DrawList.world"/> a <see cref="DrawCommandKind.World"/> entry draws.</summary>
     public int index;
+
+    /// <summary>Centre of the clear hole of a <see cref="DrawCommandKind.Hole"/>, in screen pixels.</summary>
+    public Vector2 holeCentre;
+
+    /// <summary>Half width and half height of a rectangular hole, in screen pixels.</summary>
+    public Vector2 holeHalfSize;
 }

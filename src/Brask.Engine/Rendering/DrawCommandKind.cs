@@ -30,4 +30,11 @@ public enum DrawCommandKind : byte
 
     /// <summary>The 3D view of camera <see cref="DrawCommand.index"/> of the list's <see cref="DrawList.world"/>, inside <see cref="DrawCommand.rect"/>.</summary>
     World,
+
+    /// <summary>
+    /// The rectangle darkened in the colour except a clear hole at <see cref="DrawCommand.holeCentre"/>: a
+    /// rectangle of half extents <see cref="DrawCommand.holeHalfSize"/>, or a circle of radius
+    /// <see cref="DrawCommand.radius"/> when <see cref="DrawCommand.index"/> is 1.
+    /// </summary>
+    Hole,
 }

@@ -141,6 +141,20 @@ public sealed class DrawList
         c.index = viewIndex;
     }
 
+    /// <summary>
+    /// <paramref name="rect"/> darkened in <paramref name="color"/> except a clear hole at <paramref name="centre"/>:
+    /// a rectangle of <paramref name="halfSize"/> or, when <paramref name="circle"/>, a circle of <paramref name="radius"/>.
+    /// </summary>
+    public void FillWithHole(Rect rect, Color color, Vector2 centre, Vector2 halfSize, float radius, bool circle)
+    {
+        if (color.a <= 0f) return;
+        ref var c = ref Add(DrawCommandKind.Hole, rect, color);
+        c.holeCentre = centre;
+        c.holeHalfSize = new Vector2(MathF.Max(0f, halfSize.x), MathF.Max(0f, halfSize.y));
+        c.radius = MathF.Max(0f, radius);
+        c.index = circle ? 1 : 0;
+    }
+
     /// <summary>Clips what follows to <paramref name="rect"/> until the matching <see cref="PopScissor"/>.</summary>
     public void PushScissor(Rect rect)
     {

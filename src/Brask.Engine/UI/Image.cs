@@ -48,6 +48,12 @@ public sealed class Image : Graphic
 
     [TemplateField] Dictionary<string, float>? _materialFloats;
 
+    /// <summary>
+    /// A material with one of the <see cref="UIShaders"/> draws the image its own way (a darkening with a clear
+    /// hole); any other material, or none, draws the sprite or colour.
+    /// </summary>
+    public Material? material;
+
     /// <summary>Sizes the rectangle to the sprite's pixel size.</summary>
     public override void SetNativeSize()
     {
@@ -65,6 +71,11 @@ public sealed class Image : Graphic
     {
         var c = color * item.groupTint * widgetTint;
         if (c.a <= 0f) return;
+        if (UIShaders.IsHole(material))
+        {
+            DrawHole(list, item, c * material!.color);
+            return;
+        }
         var tex = sprite?.texture;
         if (sprite is { isMissing: true }) return;
         var uv = sprite?.uv ?? new Rect(0f, 0f, 1f, 1f);
@@ -83,6 +94,33 @@ public sealed class Image : Graphic
                 else UIDraw.Quad(list, item, 0f, 0f, 1f, 1f, tex, uv, c);
                 break;
         }
+    }
+
+    /// <summary>The rectangle darkened except the material's hole, converted from canvas units to screen pixels.</summary>
+    void DrawHole(DrawList list, in UIItem item, Color c)
+    {
+        var a = item.At(0f, 0f);
+        var b = item.At(1f, 1f);
+        var area = Rect.MinMax(MathF.Min(a.x, b.x), MathF.Min(a.y, b.y), MathF.Max(a.x, b.x), MathF.Max(a.y, b.y));
+        var root = canvas;
+        var m = material!;
+        var centre4 = m.GetVector(UIShaders.CenterProperty);
+        Vector2 centre;
+        float scale;
+        if (root is null)
+        {
+            centre = new Vector2(centre4.x, centre4.y);
+            scale = 1f;
+        }
+        else
+        {
+            var p = root.rectTransform.TransformPoint(new Vector3(centre4.x, centre4.y, 0f));
+            centre = new Vector2(p.x, p.y);
+            scale = root.rectTransform.lossyScale.x;
+        }
+        bool circle = m.shader == UIShaders.HoleCircle;
+        var half = new Vector2(m.GetFloat(UIShaders.HalfWidthProperty), m.GetFloat(UIShaders.HalfHeightProperty)) * scale;
+        list.FillWithHole(area, c, centre, half, m.GetFloat(UIShaders.RadiusProperty) * scale, circle);
     }
 
     void DrawPreservingAspect(DrawList list, in UIItem item, Texture2D? tex, Rect uv, Color c)

@@ -309,6 +309,8 @@ internal static class UISystem
         if (!g.raycastTarget || !item.blocksRaycasts || g.isDestroyed || !g.enabled) return false;
         if (item.clipped && !item.clip.Contains(p)) return false;
         if (!item.Contains(p)) return false;
-        return g.IsRaycastLocationValid(p);
+        if (!g.IsRaycastLocationValid(p)) return false;
+        return g.gameObject.GetComponent<ICanvasRaycastFilter>() is not { } filter || filter is Behaviour { enabled: false } ||
+               filter.IsRaycastLocationValid(p, null);
     }
 }

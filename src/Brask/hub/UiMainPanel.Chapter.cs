@@ -575,6 +575,7 @@ public sealed partial class UiMainPanel
                 LogServerManager.Instance.LogStringEvent("进入关卡_True_" + controller.GetSceneIndex, "");
                 break;
             case ClassEnum.GameType.Start:
+                if (PlayerInfo.wave is 1 or 2 && Rewards.Guide.NoviceGuidePanel._instance is { _novId: not 0 } guide) guide.NovExit();
                 CutGame();
                 LogServerManager.Instance.LogStringEvent("进入关卡_Start_" + controller.GetSceneIndex, "");
                 controller.startgametime = GameClock.Current.Now;

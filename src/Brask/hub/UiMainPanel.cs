@@ -125,6 +125,11 @@ public sealed partial class UiMainPanel : UiBasic
 
     partial void RemoveEeveStore();
 
+    /// <summary>Subscriptions of the hub's part in the novice guide.</summary>
+    partial void AddEeveGuide();
+
+    partial void RemoveEeveGuide();
+
     /// <summary>Teardown of the features (endless tweens, pending work) when the panel is destroyed.</summary>
     partial void OnDestroyFeatures();
 
@@ -325,6 +330,7 @@ public sealed partial class UiMainPanel : UiBasic
 
         AddEeveArmory();
         AddEeveStore();
+        AddEeveGuide();
     }
 
     public override void RemoveEeve()
@@ -332,6 +338,7 @@ public sealed partial class UiMainPanel : UiBasic
         foreach (var key in HubKeys) EventManager.Removemag(key);
         RemoveEeveArmory();
         RemoveEeveStore();
+        RemoveEeveGuide();
         UiMananger._instance?.RemovePanel(ClassEnum.UIType.UiMainPanel);
         GameMananger._instance?.SynBoxData();
     }

@@ -49,6 +49,7 @@ public static partial class UiMainPanelLayout
         glow.raycastTarget = false;
         p.light_Button = glow;
         var play = UiLayout.Button(page, "SlierButton", new Vector2(0, -345), new Vector2(480, 140), UiText.Get("Hub.Play"), new Color(0.22f, 0.68f, 0.3f), 60);
+        play.gameObject.tag = Tag.Nov + "1";
         p.SlierButton = play.gameObject;
     }
 

@@ -49,6 +49,7 @@ public static partial class UiMainPanelLayout
     {
         var canvas = UiLayout.Canvas();
         Object.Instantiate(Templates.Create(BuildPanel), canvas.transform);
+        Object.Instantiate(Templates.Create(Rewards.Guide.NoviceGuidePanelLayout.Build), canvas.transform);
         _ = sceneName;
     }
 

@@ -11,12 +11,12 @@ namespace Brask.Tests.Rewards;
 [Collection("Game")]
 public sealed class TaskPanelTests : DailyPanelTest
 {
-    // Task rows of the table: 0 LEVEL (3, 300 gold), 1 TURN (2, 10 diamonds), 2 KILL (30, 300 gold), 3 UPGRADE (3, 400 gold).
+    // Task rows of the table: 0 LEVEL (2, 300 gold), 1 TURN (2, 10 diamonds), 2 KILL (30, 300 gold), 3 UPGRADE (3, 400 gold).
 
     /// <summary>A: row 0 finished, B: row 1 unfinished, C: row 2 claimed, D: row 3 finished.</summary>
     static void FourTasks(PlayerInfo p)
     {
-        p.CompleteLevelNum = 3;
+        p.CompleteLevelNum = 2;
         p.TurnTime = 1;
         p.HeadShotNum = 30;
         p.UpgradeTime = 5;
@@ -31,7 +31,7 @@ public sealed class TaskPanelTests : DailyPanelTest
         Boot(FourTasks);
         var panel = Open<UITaskPanel>(ClassEnum.UIType.UITaskPanel);
         Assert.Equal(new[] { 0, 3, 1, 4, 5, 6, 7, 8, 9, 2 }, panel._SortedMission);
-        Assert.Equal("(3/3)", TextOf(panel.MissionPool[0], "Slider/Progross").text);
+        Assert.Equal("(2/2)", TextOf(panel.MissionPool[0], "Slider/Progross").text);
         Assert.Equal("(5/3)", TextOf(panel.MissionPool[1], "Slider/Progross").text);   // above its target: finished
 
         int gold = Game.Save.gold;
@@ -127,7 +127,7 @@ public sealed class TaskPanelTests : DailyPanelTest
     public void A_game_left_open_across_midnight_starts_the_new_days_tasks_when_the_hub_shows_again()
     {
         Boot(FourTasks, new DateTime(2025, 6, 2, 23, 50, 0));
-        Assert.Equal(3, Game.Save.CompleteLevelNum);
+        Assert.Equal(2, Game.Save.CompleteLevelNum);
         Game.Clock.Advance(TimeSpan.FromMinutes(20));
         UiMananger.Get.CutScene(Constant.StartSceneName);
         Game.StepFrames(3);

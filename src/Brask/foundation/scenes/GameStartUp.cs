@@ -49,6 +49,8 @@ public static class GameStartUp
         Rewards.Chests.BoxShowLayout.Register();
         Rewards.Earnings.OfflineEarningsPanelLayout.Register();
         Rewards.Earnings.UIOffLinePanelLayout.Register();
+        Rewards.Guide.GuideSprites.Register();
+        Rewards.Tutorial.UITutorialPanelLayout.Register();
         PlaceholderContent.Register(manifest);
         Resource.CreateFromManifest(manifest);
         new GameObject(nameof(ResourceMananger)).AddComponent<ResourceMananger>();

@@ -23,6 +23,12 @@ public sealed partial class UiMainPanel
     /// <summary>Runs on the key <c>OutOpenTalent</c>.</summary>
     public void OutOpenTalent()
     {
+        // the talent page shows under its tab: a tab that is off is turned on, and its own handler opens the page
+        if (ToggleweaponB is { isOn: false } tab)
+        {
+            tab.isOn = true;
+            return;
+        }
         ShineMove();
         PlayClik();
         OpenTalentPanel();

@@ -6,6 +6,7 @@ using Brask.Foundation.Data;
 using Brask.Foundation.Events;
 using Brask.Foundation.Save;
 using Brask.Foundation.Ui;
+using Brask.Rewards.Guide;
 
 namespace Brask.Rewards.Timed;
 
@@ -85,11 +86,30 @@ public sealed class MainBoxMananger : Behaviour
             };
             dataDic[key] = entry;
             int index = i;
-            if (entry._get_button is not null) UIEventListener.Get(entry._get_button).OnClick = _ => GetAward(index);
+            if (GuideShortcut(child.gameObject)) mianBoxDates[i].exitTime = DateTimeText.Format(GameClock.Current.Now.AddMinutes(-10));
+            if (entry._get_button is not null)
+                UIEventListener.Get(entry._get_button).OnClick = _ =>
+                {
+                    if ((_playerInfo?.wave ?? int.MaxValue) <= 3 && NoviceGuidePanel._instance is { _novId: not 0 } guide) guide.NovExit();
+                    GetAward(index);
+                };
         }
         EventManager.AddEvent<int>(UIButtonEvent.MainBoxAwaredAd, AdGetAwared);
         _isActivate = true;
         Info();
+    }
+
+    /// <summary>
+    /// The guide's chest step points at this entry on one of the first three levels and has not been done: the
+    /// entry is made ready, so the tap the guide asks for pays out.
+    /// </summary>
+    bool GuideShortcut(GameObject child)
+    {
+        var p = _playerInfo!;
+        if (p.wave > 3 || NoviceGuidePanel._instance is not { _novId: 5 } guide) return false;
+        var row = Data.GetNoviceGuideData(guide._novId);
+        if (row is null || !child.CompareTag(Tag.Nov + row.Tag.ToString(CultureInfo.InvariantCulture))) return false;
+        return p._novDatas.Find(n => n.ID == guide._novId) is { IsNov: false };
     }
 
     /// <summary>A record without claim times gets them: the chest entry ready, the other two counting from now.</summary>
@@ -202,6 +222,7 @@ public sealed class MainBoxMananger : Behaviour
     public void GetAward(int index)
     {
         AudioClick();
+        if (NoviceGuidePanel._instance is { _novId: 5 }) EventManager.Broadcast(UIButtonEvent.NextNov);
         if (index == 1 && NewPlayerChestDue)
         {
             AdGetAwared(1);

@@ -15,6 +15,7 @@ public static class TimedRewardsLayout
         var holder = UiLayout.Stretch(UiLayout.Add<RectTransform>(root, nameof(MainBoxMananger), Vector2.zero, Vector2.zero));
         Entry(holder, "Diamond", new Vector2(0, 140), CardSprites.DiamondIcon, "30");
         Entry(holder, "Box", new Vector2(0, 0), "Box/Box2", "");
+        holder.Find("Box")!.gameObject.tag = Tag.Nov + "5";   // the guide's chest step points here
         Entry(holder, "Gold", new Vector2(0, -140), CardSprites.GoldIcon, "600");
         return holder.gameObject.AddComponent<MainBoxMananger>();
     }

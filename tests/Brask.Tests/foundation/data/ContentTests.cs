@@ -195,7 +195,9 @@ public sealed class ContentTests : GameTest
         Assert.Contains(Data.boxDatas, b => b.ID == Data.GetNewPlayerWaveAward(2)!.AwardID);
         Assert.NotNull(Data.GetEquipData(Data.GetNewPlayerWaveAward(3)!.AwardID));
 
-        Assert.Equal(Enumerable.Range(1, 6), Data.GetNoviceGuideDatas.Select(g => g.ID));
+        // the hub opens steps 1, 2 and 5 and flags 6; a chained step needs the next id
+        foreach (int id in new[] { 1, 2, 5, 6 }) Assert.NotNull(Data.GetNoviceGuideData(id));
+        Assert.All(Data.GetNoviceGuideDatas.Where(g => g.IsNext == 1), g => Assert.NotNull(Data.GetNoviceGuideData(g.ID + 1)));
         Assert.All(Data.GetNoviceGuideDatas, g => Assert.True(Enum.IsDefined((STR)g.Des)));
     }
 
