@@ -7,7 +7,11 @@ using Brask.Equipment.Store;
 using Brask.Foundation.Data;
 using Brask.Foundation.Ui;
 using Brask.Hub;
+using Brask.Rewards.Chests;
 using Brask.Rewards.Earnings;
+using Brask.Rewards.Money;
+using Brask.Rewards.Prize;
+using Brask.Rewards.SignIn;
 using Brask.Rewards.NewItem;
 using Brask.Rewards.Thanks;
 using Brask.Rewards.Unlock;
@@ -72,6 +76,19 @@ public sealed partial class CampaignPlayer
                 break;
             case UIThanksPanel thanks when (thanks.btn_Later ?? thanks.btn_Close) is { activeInHierarchy: true } later:
                 Press(later, "the rating prompt's later");
+                break;
+            case UISignInPanel signIn:
+                AnswerSignIn(signIn);
+                break;
+            case UIPrizePanel wheel:
+                AnswerWheel(wheel);
+                break;
+            case UIMoneyPanel:
+                _game.Step(0.5f); // the coins fly to the counter and the pop-up goes by itself
+                break;
+            case BoxShow chest:
+                if (chest.Offering && chest.No is { activeInHierarchy: true } no) Press(no, "the full-slots chest offer's no");
+                else _game.Step(0.5f); // the chest flies to its slot
                 break;
             case UIEquipPanel:
                 throw new InvalidOperationException("the equipment bag is open over the chapter map");

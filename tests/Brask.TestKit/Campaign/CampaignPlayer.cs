@@ -80,6 +80,7 @@ public sealed partial class CampaignPlayer
     void BetweenLevels()
     {
         AnswerPopUps();
+        TakeFreeRewards();
         OpenReadyChests();
         SpendGold();
         AnswerPopUps();
