@@ -12,7 +12,7 @@ namespace Brask.Desktop;
 /// The store script of <see cref="RewardsAutoPlayer"/>: on the hub it taps the store tab, claims the free diamonds
 /// and buys gold for diamonds (the coins fly to their counter), goes back to the chapter page, opens the gun-fire
 /// effect shop from its hub entry, selects effect 2 (its preview plays on the gun) and buys it for diamonds, which
-/// equips it.
+/// equips it, then takes it off and puts it on again with the same button.
 /// </summary>
 public static class StoreScript
 {
@@ -59,6 +59,13 @@ public static class StoreScript
         m.Tap("the buy button", () => Shop?.btn_Buy?.gameObject);
         m.Pause(30);
         m.WaitFor("the price paid", () => !MoneyFlying, 600);
+        m.Do("after the purchase", () => InUse(m, "bought"));
+        m.Tap("the unload button", () => Shop?.btn_Buy?.gameObject);
+        m.Pause(20);
+        m.Do("after the unload", () => InUse(m, "unloaded"));
+        m.Tap("the equip button", () => Shop?.btn_Buy?.gameObject);
+        m.Pause(20);
+        m.Do("after the equip", () => InUse(m, "equipped"));
         m.Tap("the shop's close button", () => Shop?.btn_Close?.gameObject);
         m.Pause(30);
         m.Finish(() =>
@@ -68,6 +75,9 @@ public static class StoreScript
             return string.Create(CultureInfo.InvariantCulture, $"gold {p.gold}, diamonds {p.diamond}, effect {p.ParticleIndex} equipped");
         });
     }
+
+    static void InUse(ScriptedMouse m, string moment) =>
+        m.Info(string.Create(CultureInfo.InvariantCulture, $"effect {moment}: {SaveManangr.Get.PlayerInfo.ParticleIndex} in use"));
 
     static void Report(ScriptedMouse m, string moment)
     {

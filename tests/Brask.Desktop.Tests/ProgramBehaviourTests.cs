@@ -28,6 +28,7 @@ public sealed class ProgramBehaviourTests : IDisposable
     [InlineData("must be a level number", "--level", "x")]
     [InlineData("it cannot be written", "--screenshot", "/proc/brask-shot.png")]
     [InlineData("only .png files", "--screenshot", "shot.jpg")]
+    [InlineData("is not a script", "--autoplay-rewards", "shop")]
     public void A_bad_option_is_refused_at_once_with_its_reason(string reason, string option, string value)
     {
         var result = DesktopProgram.Run(Data, Limit, option, value, "--scene", "UiTestCanvas");

@@ -106,6 +106,9 @@ public sealed partial class RewardScreensWindowTests : IDisposable
         Assert.Equal(bag, saved.GridList.Zip(saved.GridLevelList).ToList());
         Assert.Equal(1, saved.OpenBoxTime);
         Assert.Contains($"{cards.Count} cards face up", log);
+        Assert.Contains("AutoPlayRewards: tapping the close control", log);             // the flight came from the mouse
+        if (Regex.Match(log, @"a new gun: (\d+)") is { Success: true } newGun)
+            Assert.Equal(Int(newGun.Groups[1].Value), saved.HandA);                         // equipped from its pop-up
 
         // the opened slot is empty again; the other two chests are where they were
         Assert.Equal(0, saved.boxDatas[2].Id);
@@ -122,6 +125,9 @@ public sealed partial class RewardScreensWindowTests : IDisposable
         Assert.Contains("gold bought: gold 1300, diamonds 480", result.Output);
         Assert.Equal((1300, 480 - 75), (saved.gold, saved.diamond));        // effect 2 costs 75 diamonds
         Assert.Equal((1, 1), (saved.FreeDiamondNum, saved.DiamondGoldTime));
+        Assert.Contains("effect bought: 2 in use", result.Output);
+        Assert.Contains("effect unloaded: 0 in use", result.Output);
+        Assert.Contains("effect equipped: 2 in use", result.Output);
         Assert.Equal(StoreScript.Effect, saved.ParticleIndex);               // bought and equipped: the next battle fires it
         Assert.Equal(1, saved.ParticleUnlock[StoreScript.Effect - 1]);
         AssertShots(data, StoreScript.StoreShot, StoreScript.EffectsShot);

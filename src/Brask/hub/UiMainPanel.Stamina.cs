@@ -3,6 +3,7 @@ using Brask.Battle.Screens;
 using Brask.Engine.UI;
 using Brask.Foundation.Audio;
 using Brask.Foundation.Data;
+using Brask.Foundation.Save;
 using Brask.Foundation.Ui;
 
 namespace Brask.Hub;
@@ -104,6 +105,7 @@ public sealed partial class UiMainPanel
     {
         var t = ReadRecoverTime();
         PlayerInfo.RecoverTime = DateTimeText.Format(t.AddMinutes(-5));
+        SaveManangr.Get.RequestSave();
         if (_recover is not null) StopCoroutine(_recover);
         StartRecover();
     }

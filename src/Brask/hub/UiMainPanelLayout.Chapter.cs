@@ -38,8 +38,8 @@ public static partial class UiMainPanelLayout
         p.heroScrollbarSlider = HeroBar(hero);
         hero.gameObject.SetActive(false);
 
-        p.L = Arrow(page, "L", new Vector2(-430, 90), 90f);
-        p.R = Arrow(page, "R", new Vector2(430, 90), -90f);
+        p.L = Arrow(page, "L", new Vector2(-432, 74), 90f, 80);
+        p.R = Arrow(page, "R", new Vector2(432, 74), -90f, 80);
 
         Recommendation(page);
 
@@ -80,7 +80,7 @@ public static partial class UiMainPanelLayout
         plate.color = new Color(92f / 255f, 92f / 255f, 92f / 255f, 1f);
         plate.raycastTarget = false;
         plate.gameObject.AddComponent<CanvasGroup>();
-        var button = UiLayout.Button(plate, name + "Game", Vector2.zero, new Vector2(290, 108), caption, face, 48);
+        var button = UiLayout.Button(plate, name + "Game", Vector2.zero, new Vector2(290, 108), caption, face, 60);
         button.GetComponent<Image>()!.raycastTarget = false;
         var lockImage = UiLayout.Add<Image>(plate, "lock", new Vector2(120, 40), new Vector2(72, 72));
         lockImage.sprite = HubSprites.Get("Hub/Lock");

@@ -25,7 +25,7 @@ public static partial class UiMainPanelLayout
     public static readonly Vector2 BoxCentre = new(0, -530), BoxSize = new(1020, 190);
 
     /// <summary>Centre and size of the timed rewards' column (three entries of 130×130, at the left side).</summary>
-    public static readonly Vector2 TimedCentre = new(-470, -190), TimedSize = new(140, 420);
+    public static readonly Vector2 TimedCentre = new(-462, -190), TimedSize = new(140, 420);
 
     static readonly Color Soft = new(0.82f, 0.86f, 0.94f);
     static readonly Color Outline = new(0f, 0f, 0f, 0.75f);
@@ -170,20 +170,20 @@ public static partial class UiMainPanelLayout
     static void Entries(UiMainPanel p, Component parent)
     {
         const float left = -470, right = 470;
-        p.setting = Entry(parent, "setting", new Vector2(left, 650), "Hub/Setting", MyGame.GetStrLanguage(STR.SETTING), out _);
-        p.rank = Entry(parent, "rank", new Vector2(left, 500), "Hub/Rank", MyGame.GetStrLanguage(STR.RANK), out _);
-        p.signIn = Entry(parent, "signIn", new Vector2(left, 350), "Hub/SignIn", MyGame.GetStrLanguage(STR.CHECKIN), out _);
+        p.setting = Entry(parent, "setting", new Vector2(left, 660), "Hub/Setting", MyGame.GetStrLanguage(STR.SETTING), out _);
+        p.rank = Entry(parent, "rank", new Vector2(left, 515), "Hub/Rank", MyGame.GetStrLanguage(STR.RANK), out _);
+        p.signIn = Entry(parent, "signIn", new Vector2(left, 370), "Hub/SignIn", MyGame.GetStrLanguage(STR.CHECKIN), out _);
         p.SignInRed = RedDot(p.signIn);
-        p.zhuanpan = Entry(parent, "zhuanpan", new Vector2(left, 200), "Hub/Wheel", MyGame.GetStrLanguage(STR.PRIZE), out _);
+        p.zhuanpan = Entry(parent, "zhuanpan", new Vector2(left, 225), "Hub/Wheel", MyGame.GetStrLanguage(STR.PRIZE), out _);
         p.ZhuanPanRed = RedDot(p.zhuanpan);
 
-        p.task = Entry(parent, "task", new Vector2(right, 650), "Hub/Task", MyGame.GetStrLanguage(STR.MISSION), out _);
+        p.task = Entry(parent, "task", new Vector2(right, 660), "Hub/Task", MyGame.GetStrLanguage(STR.MISSION), out _);
         p.MissionRed = RedDot(p.task, 48);
         p.text_MissionRed = UiLayout.Label(p.MissionRed.GetComponent<Image>()!, "Count", Vector2.zero, new Vector2(48, 48), "0", 28, Color.white);
-        p.parShop = Entry(parent, "parShop", new Vector2(right, 500), "Hub/ParShop", MyGame.GetStrLanguage(STR.EFFECT), out _);
+        p.parShop = Entry(parent, "parShop", new Vector2(right, 515), "Hub/ParShop", MyGame.GetStrLanguage(STR.EFFECT), out _);
         p.ParShopRed = RedDot(p.parShop);
-        p.btnStore = Entry(parent, "btnStore", new Vector2(right, 350), "Hub/Store", MyGame.GetStrLanguage(STR.SHOP), out _);
-        var online = Entry(parent, "Online", new Vector2(right, 200), "Hub/Online", "0", out var amount);
+        p.btnStore = Entry(parent, "btnStore", new Vector2(right, 370), "Hub/Store", MyGame.GetStrLanguage(STR.SHOP), out _);
+        var online = Entry(parent, "Online", new Vector2(right, 225), "Hub/Online", "0", out var amount);
         p.DifAwared = amount;
         p.DifAwared.color = HubSprites.Gold;
         var icon = online.GetComponent<Image>()!;

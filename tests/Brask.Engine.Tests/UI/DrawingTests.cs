@@ -124,4 +124,38 @@ public sealed class DrawingTests : IDisposable
         icon.SetNativeSize();
         Assert.Equal(new Vector2(64, 64), icon.rectTransform.sizeDelta);
     }
+
+    static int _drawn;
+
+    static Func<Sprite> Dot(int size) => () => { _drawn++; return SpriteFactory.Circle("Dot", size, Color.red); };
+
+    static Func<Sprite> Tally(List<int> seen) => () => { _drawn++; seen.Add(1); return SpriteFactory.Circle("Tally", 8, Color.blue); };
+
+    [Fact]
+    public void A_drawing_outlives_a_reset_only_when_its_factory_captured_plain_values()
+    {
+        _drawn = 0;
+        for (int run = 0; run < 2; run++)
+        {
+            Runtime.Reset();
+            SpriteRegistry.Register("Dot", Dot(48));
+            SpriteRegistry.Register("Tally", Tally(new List<int>()));
+            Assert.Equal(48, SpriteRegistry.Get("Dot").texture.width);
+            SpriteRegistry.Get("Tally");
+        }
+        Assert.Equal(3, _drawn);   // the dot once, the tally (which holds a list) in each run
+
+        Runtime.Reset();
+        SpriteRegistry.Register("Dot", Dot(64));
+        Assert.Equal(64, SpriteRegistry.Get("Dot").texture.width);   // another size is another drawing
+        Assert.Equal(4, _drawn);
+
+        var a = SpriteFactory.Coin("Coin", 32, Color.yellow);
+        var b = SpriteFactory.Coin("Coin", 32, Color.yellow);
+        a.name = "Renamed";
+        Assert.NotSame(a, b);
+        Assert.Same(a.texture, b.texture);
+        Assert.Equal("Coin", SpriteFactory.Coin("Coin", 32, Color.yellow).name);
+        Assert.NotSame(a.texture, SpriteFactory.Coin("Coin", 32, new Color(1f, 0.9f, 0f)).texture);
+    }
 }

@@ -1,5 +1,6 @@
 using Brask.Foundation.Data;
 using Brask.Foundation.Events;
+using Brask.Foundation.Save;
 using Brask.Foundation.Ui;
 using Brask.Hub;
 using Brask.Services;
@@ -39,6 +40,7 @@ public sealed class StaminaAndRedDotTests
         hub.Game.StepFrames(1);
         Assert.Equal("9", p.tili.text);
         Assert.Equal(Now.AddSeconds(100), DateTimeText.ParseOr(hub.Save.RecoverTime, default));
+        Assert.Equal(Now.AddSeconds(100), DateTimeText.ParseOr(IOhelper.GteData<PlayerInfo>(Constant.SavePaht)!.RecoverTime, default));
 
         hub.Game.Clock.Advance(TimeSpan.FromSeconds(101));
         hub.Game.StepFrames(1);
@@ -186,6 +188,11 @@ public sealed class StaminaAndRedDotTests
         Assert.True(p.TalentRed!.activeSelf);
         Assert.True(p.StoreRed!.activeSelf);
         Assert.Equal(hub.Save.GridList.Any(id => id > 0), p.EquipRed!.activeSelf);
+
+        hub.Game.Click(p.ToggleweaponB!.gameObject);
+        Assert.False(p.TalentRed.activeSelf);
+        Assert.False(hub.Game.Controller.ShowTalentRed);
+        p.CloseTabs();
 
         hub.Game.Click(p.parShop!);
         Assert.False(p.ParShopRed.activeSelf);

@@ -10,11 +10,15 @@ namespace Brask.Equipment.Bag;
 /// between the hub's header (the top <see cref="HeaderReserve"/> reference pixels) and its tab bar (the bottom
 /// <see cref="TabBarReserve"/>), so the tabs that close it stay at hand. From the top: the worn slots with the six
 /// bonus sums, the long-press hint, the bag of 19 slots with the trash as its 20th cell, and the tutorial's bubble.
+/// Its background stops <see cref="FootReserve"/> above the tab bar, where the hub's armour page keeps its helmet and
+/// vest in view.
 /// </summary>
 public static partial class UIEquipPanelLayout
 {
-    public const float HeaderReserve = 150f;
+    public const float HeaderReserve = 200f;
     public const float TabBarReserve = 190f;
+    /// <summary>The band between the bag's foot and the tab bar that the background leaves to the hub.</summary>
+    public const float FootReserve = 140f;
     public const float Cell = 184f;
     const float Step = 200f;
 
@@ -44,13 +48,13 @@ public static partial class UIEquipPanelLayout
 
         var bg = UiLayout.Add<Image>(rt, "Bg", Vector2.zero, Vector2.zero);
         UiLayout.Stretch(bg);
-        bg.rectTransform.offsetMin = new Vector2(0f, TabBarReserve);
+        bg.rectTransform.offsetMin = new Vector2(0f, TabBarReserve + FootReserve);
         bg.rectTransform.offsetMax = new Vector2(0f, -HeaderReserve);
         bg.sprite = SpriteFactory.Gradient("EquipBg", 64, 128, new Color(0.07f, 0.08f, 0.12f), new Color(0.16f, 0.2f, 0.3f));
         bg.raycastTarget = false;
         p.Bg = bg;
 
-        var title = UiLayout.Label(rt, "Title", new Vector2(0, 752), new Vector2(900, 80), MyGame.GetStrLanguage(STR.EQUIPMENT), 56, Gold);
+        var title = UiLayout.Label(rt, "Title", new Vector2(0, 738), new Vector2(900, 56), MyGame.GetStrLanguage(STR.EQUIPMENT), 56, Gold);
         Shadow(title);
 
         BuildWorn(p, rt);

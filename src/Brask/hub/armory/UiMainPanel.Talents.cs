@@ -150,5 +150,5 @@ public sealed partial class UiMainPanel
         player.UpgradeTalent += 1;
     }
 
-    void HideTalentRed() { }
+    void HideTalentRed() => SetTalentShop(false);
 }

@@ -8,34 +8,39 @@ namespace Brask.Hub;
 /// <summary>The armour page (helmet and vest levels) and the talent page (six rows named "1" to "6").</summary>
 public static partial class UiMainPanelLayout
 {
+    /// <summary>Height of the helmet and vest strip at the foot of the armour page, in the band the equipment screen leaves.</summary>
+    internal const float GearStripHeight = Equipment.Bag.UIEquipPanelLayout.FootReserve - 12;
+
+    /// <summary>
+    /// The armour tab shows the equipment screen over the page; the helmet and vest sit in a strip along the page's
+    /// foot, in the band the equipment screen leaves free above the tab bar, so both stay at hand.
+    /// </summary>
     static void BuildArmorPage(UiMainPanel panel, RectTransform page)
     {
-        Title(page, Caption(STR.Defense));
-        panel.HelmetDataObj = GearBlock(page, "HelmetDataObj", -262, ArmorySprites.Helmet, Caption("Armory.Helmet"));
-        panel.ArmorDataObj = GearBlock(page, "ArmorDataObj", 262, ArmorySprites.Vest, Caption("Armory.Armor"));
-        var hint = Anchored<Text>(page, "Hint", new Vector2(0.5f, 1f), new Vector2(0, -715), new Vector2(1000, 110));
-        hint.text = Caption("Armory.GearHint");
-        hint.fontSize = 32;
-        hint.alignment = TextAnchor.MiddleCenter;
-        hint.color = new Color(0.75f, 0.8f, 0.88f);
-        hint.raycastTarget = false;
+        panel.HelmetDataObj = GearBlock(page, "HelmetDataObj", -264, ArmorySprites.Helmet, Caption("Armory.Helmet"));
+        panel.ArmorDataObj = GearBlock(page, "ArmorDataObj", 264, ArmorySprites.Vest, Caption("Armory.Armor"));
     }
 
-    /// <summary>One gear block: picture, name, level, hit points bar and the upgrade button with its price.</summary>
+    /// <summary>One gear card: picture, name, level and hit points, their bar, and the upgrade button with its price.</summary>
     static GameObject GearBlock(RectTransform page, string name, float x, string picture, string caption)
     {
-        var block = Anchored<RectTransform>(page, name, new Vector2(0.5f, 1f), new Vector2(x, -130), new Vector2(500, 560));
-        Plate(block, "Plate", Vector2.zero, new Vector2(500, 560));
-        UiLayout.Label(block, "Name", new Vector2(0, 230), new Vector2(460, 64), caption, 46, ArmoryGold);
-        var icon = UiLayout.Add<Image>(block, "Icon", new Vector2(0, 80), new Vector2(210, 210));
+        var size = new Vector2(516, GearStripHeight);
+        var block = Anchored<RectTransform>(page, name, new Vector2(0.5f, 0f), new Vector2(x, 6), size);
+        Plate(block, "Plate", Vector2.zero, size);
+        var icon = UiLayout.Add<Image>(block, "Icon", new Vector2(-196, 0), new Vector2(104, 104));
         icon.sprite = SpriteRegistry.Get(picture);
+        icon.preserveAspect = true;
         icon.raycastTarget = false;
-        UiLayout.Label(block, "Text", new Vector2(0, -52), new Vector2(460, 54), "", 40, Color.white);
-        UiLayout.Label(block, "Health", new Vector2(0, -104), new Vector2(460, 48), "", 36, new Color(0.5f, 0.95f, 0.55f));
-        UiLayout.ProgressBar(block, "Slider", new Vector2(0, -152), new Vector2(420, 30), new Color(0.03f, 0.04f, 0.06f, 0.95f), new Color(0.9f, 0.3f, 0.3f));
-        var button = UiLayout.Button(block, "StrongButton", new Vector2(0, -222), new Vector2(330, 92), "", ArmoryGreen, 34);
+        var title = UiLayout.Label(block, "Name", new Vector2(-46, 34), new Vector2(192, 40), caption, 30, ArmoryGold, TextAnchor.MiddleLeft);
+        title.raycastTarget = false;
+        var level = UiLayout.Label(block, "Text", new Vector2(-46, -2), new Vector2(192, 36), "", 28, Color.white, TextAnchor.MiddleLeft);
+        level.raycastTarget = false;
+        var health = UiLayout.Label(block, "Health", new Vector2(-46, -2), new Vector2(192, 36), "", 28, new Color(0.5f, 0.95f, 0.55f), TextAnchor.MiddleRight);
+        health.raycastTarget = false;
+        UiLayout.ProgressBar(block, "Slider", new Vector2(-46, -38), new Vector2(192, 16), new Color(0.03f, 0.04f, 0.06f, 0.95f), new Color(0.9f, 0.3f, 0.3f));
+        var button = UiLayout.Button(block, "StrongButton", new Vector2(164, 0), new Vector2(160, 96), "", ArmoryGreen, 30);
         Object.DestroyImmediate(button.transform.Find("Text")!.gameObject);
-        Price(button, "Text", new Vector2(10, 0), 38, Color.white);
+        Price(button, "Text", new Vector2(8, 0), 30, Color.white);
         Sparks(button, "卖金币", Vector2.zero, ArmoryGold);
         return block.gameObject;
     }

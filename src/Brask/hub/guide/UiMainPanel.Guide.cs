@@ -34,6 +34,16 @@ public sealed partial class UiMainPanel
     /// </summary>
     public void SetNovWeaponItemShowPOS()
     {
+        var widget = TagNovGun();
+        var list = gunScroll?.content ?? scrollbar?.GetComponent<RectTransform>();
+        if (widget is null || list is null) return;
+        _novSlide?.Kill();
+        _novSlide = list.transform.LocalMoveXTo(ScrollX(equipGameobjs.IndexOf(widget)), 0.3f);
+    }
+
+    /// <summary>Puts the guide's gun tags on the gift gun's widget (or the first one) and its upgrade button; returns that widget.</summary>
+    ClassEnum.EquipCompnent? TagNovGun()
+    {
         int gift = Data.GetNewPlayerWaveAward(1)?.AwardID ?? 0;
         ClassEnum.EquipCompnent? widget = equipGameobjs.Find(w => w.id == gift && gift != 0) ?? (equipGameobjs.Count > 0 ? equipGameobjs[0] : null);
         foreach (var w in equipGameobjs)
@@ -44,14 +54,11 @@ public sealed partial class UiMainPanel
         if (widget?.obj is null)
         {
             Log.Warning("新手引导：武器栏里没有可指向的武器");
-            return;
+            return null;
         }
         widget.obj.tag = NovGunTag;
         if (widget.upgrade is not null) widget.upgrade.tag = NovUpgradeTag;
-        var list = gunScroll?.content ?? scrollbar?.GetComponent<RectTransform>();
-        if (list is null) return;
-        _novSlide?.Kill();
-        _novSlide = list.transform.LocalMoveXTo(ScrollX(equipGameobjs.IndexOf(widget)), 0.3f);
+        return widget;
     }
 
     /// <summary>
@@ -60,6 +67,7 @@ public sealed partial class UiMainPanel
     /// </summary>
     public void ShowNovTarget(string tag)
     {
+        if (tag is NovGunTag or NovUpgradeTag) TagNovGun();
         var target = FindTagged(transform, tag);
         if (target is null || target.gameObject.activeInHierarchy) return;
         if (chapterPage is not null && target.IsChildOf(chapterPage.transform))

@@ -210,7 +210,8 @@ public sealed class NoviceGuidePanel : Behaviour
     static GameObject? FindTarget(int tag)
     {
         string name = Tag.Nov + tag.ToString(CultureInfo.InvariantCulture);
-        if (UiMananger.Get.GetUibasic(ClassEnum.UIType.UiMainPanel) is UiMainPanel hub) hub.ShowNovTarget(name);
+        // the hub may still be setting itself up (it asks for a step before it registers with the panel manager)
+        if (FindObjectOfType<UiMainPanel>() is { } hub) hub.ShowNovTarget(name);
         return GameObject.FindWithTag(name);
     }
 

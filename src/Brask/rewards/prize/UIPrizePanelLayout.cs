@@ -33,7 +33,7 @@ public static class UIPrizePanelLayout
         rim.raycastTarget = false;
 
         var pan = UiLayout.Add<Image>(box, "Pan", new Vector2(0, 190), new Vector2(Disc, Disc));
-        pan.sprite = DiscSprite();
+        pan.sprite = _disc ??= DiscSprite();
         pan.raycastTarget = false;
         p.Pan = pan.transform;
         var prizes = Data.PrizeData;
@@ -87,6 +87,9 @@ public static class UIPrizePanelLayout
     }
 
     /// <summary>Six coloured sectors; sector k is centred on <see cref="SlotAngle"/>(k).</summary>
+    // the same disc for every build of the panel
+    static Sprite? _disc;
+
     static Sprite DiscSprite()
     {
         const int size = 400;

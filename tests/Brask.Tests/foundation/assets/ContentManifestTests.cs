@@ -44,9 +44,10 @@ public class ContentManifestTests
         using var game = GameDriver.Boot();
         game.StepUntil(() => game.SceneName == Constant.StartSceneName, maxSeconds: 5f);
         var ui = UiMananger.Get;
-        ui.OpenUi(ClassEnum.UIType.UITutorialPanel);
+        // the results screen is a scene of its own, never a pop-up, so its kind keeps the placeholder
+        ui.OpenUi(ClassEnum.UIType.UIBalancePanel);
         game.StepFrames(12);
-        var panel = Assert.IsType<PlaceholderPanel>(ui.GetUibasic(ClassEnum.UIType.UITutorialPanel));
+        var panel = Assert.IsType<PlaceholderPanel>(ui.GetUibasic(ClassEnum.UIType.UIBalancePanel));
         Assert.True(game.Controller.Get_IsStopGameActivity);
         Assert.Equal(PlaceholderPanel.ComingSoon, panel.transform.Find("Box/Text")!.GetComponent<Text>()!.text);
 

@@ -12,10 +12,11 @@ public class ArmorLevelTests
         var a = Armory.Open(p =>
         {
             p.gold = gold;
+            p._equipClickHit = true;                             // no first-visit hint on the armour tab
             more?.Invoke(p);
         });
         a.Panel.armorDatas = [new ArmorData { ID = 1, Hp = 2, Upgrade = 100, PriceAdd = 50 }, new ArmorData { ID = 2, Hp = 4, Upgrade = 300, PriceAdd = 10 }];
-        a.Panel.LoadEquipData(ClassEnum.EquipType.Armor);
+        a.Tab(a.Panel.ToggleArmor!);
         return a;
     }
 
@@ -97,7 +98,7 @@ public class ArmorLevelTests
             p.HandA = m4;
             (kind == 1 ? p.WeaponLevelBulletList : p.WeaponLevelDamageList)[m4 - 1] = level;
         });
-        a.Panel.LoadEquipData(ClassEnum.EquipType.WeaponA);
+        a.Tab(a.Panel.ToggleweaponA!);
         var g = Data.GetGunData(m4)!;
         int price = kind == 1 ? g.Money + level * g.MoneyAdd : g.DamageMoney + level * g.DamageMoneyAdd;
         var priceText = kind == 1 ? a.Panel.text_BulletGold! : a.Panel.text_DamageGold!;
@@ -122,11 +123,11 @@ public class ArmorLevelTests
     {
         using var a = Armory.Open();
         a.Game.Controller.ShowEquipRed = true;
-        a.Panel.LoadEquipData(ClassEnum.EquipType.Armor);
+        a.Tab(a.Panel.ToggleArmor!);
         Assert.False(a.Game.Controller.ShowEquipRed);
         Assert.True(a.Panel.ArmorCon!.activeSelf);
         Assert.False(a.Panel.WeaponCon!.activeSelf);
-        a.Panel.LoadEquipData(ClassEnum.EquipType.WeaponA);
+        a.Tab(a.Panel.ToggleweaponA!);
         Assert.True(a.Panel.WeaponCon.activeSelf);
         Assert.Contains(nameof(Brask.Foundation.Events.UIButtonEvent.OutCloseEquipPanel), a.Broadcasts);
     }

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Brask.Engine.UI;
 using Brask.Foundation.Data;
 using Brask.Foundation.Events;
@@ -8,7 +7,7 @@ using Brask.TestKit;
 
 namespace Brask.Tests.Hub.Armory;
 
-/// <summary>A booted game with the armory's pages built on a hub panel and set up as the hub sets them up.</summary>
+/// <summary>A game booted into the hub scene with a prepared player: the armory is the one on the scene's hub.</summary>
 internal sealed class Armory : IDisposable
 {
     public GameDriver Game { get; }
@@ -24,16 +23,9 @@ internal sealed class Armory : IDisposable
     public static Armory Open(Action<PlayerInfo>? save = null)
     {
         var game = GameDriver.Boot(new GameDriverOptions { startScene = Constant.StartSceneName, save = save });
-        game.StepFrames(1);
-        // the scene's own hub gives way to the bare one built here, which sets itself up as the hub does when it starts
-        Object.Destroy(Object.FindObjectOfType<UiMainPanel>()!.gameObject);
-        game.StepFrames(1);
-        var canvas = UiLayout.Canvas("ArmoryTest", sortingOrder: 5);
-        var panel = UiLayout.Add<UiMainPanel>(canvas, nameof(UiMainPanel), Vector2.zero, new Vector2(1080, 1920));
-        panel.gold = UiLayout.Label(panel, "Gold", new Vector2(0, 900), new Vector2(300, 60), "", 40, Color.white);
-        panel._zhanli = UiLayout.Label(panel, "Power", new Vector2(0, 840), new Vector2(300, 60), "", 40, Color.white);
-        var pages = UiLayout.Add<RectTransform>(panel, "Pages", new Vector2(0, -5), new Vector2(1080, 1530));
-        UiMainPanelLayout.BuildArmory(panel, pages);
+        game.StepFrames(2);
+        var panel = Object.FindObjectOfType<UiMainPanel>()!;
+        panel.ToggleweaponA!.isOn = true;                     // the gun tab's page, as a tap on the tab shows it
         game.StepFrames(1);
         var armory = new Armory(game, panel);
         EventManager.AddEvent(UIButtonEvent.OutCloseEquipPanel, () => armory._broadcasts.Add(nameof(UIButtonEvent.OutCloseEquipPanel)));
@@ -42,6 +34,13 @@ internal sealed class Armory : IDisposable
     }
 
     public PlayerInfo Save => Game.Save;
+
+    /// <summary>Turns a tab of the hub's tab bar on, as a tap on it does, and lets a frame pass.</summary>
+    public void Tab(Toggle tab)
+    {
+        tab.isOn = true;
+        Game.StepFrames(1);
+    }
 
     /// <summary>Event keys heard since the armory opened (OutCloseEquipPanel, MissionRed n).</summary>
     public IReadOnlyList<string> Broadcasts => _broadcasts;

@@ -15,8 +15,7 @@ public class TalentTests
             p.gold = gold;
             p.TalentLevelList = levels.Length > 0 ? levels.ToList() : [0, 0, 0, 0, 0, 0];
         });
-        a.Panel.OpenTalentPanel();
-        a.Game.StepFrames(1);
+        a.Tab(a.Panel.ToggleweaponB!);
         return a;
     }
 

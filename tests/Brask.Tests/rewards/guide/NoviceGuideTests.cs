@@ -163,6 +163,28 @@ public sealed class NoviceGuideTests
     }
 
     [Fact]
+    public void The_gun_step_brings_up_the_gun_page_on_the_gift_gun_and_the_next_step_goes_back_to_play()
+    {
+        using var hub = Hub();
+        int gift = Data.GetNewPlayerWaveAward(1)!.AwardID;
+        hub.Save.weaponDatas.Add(new ClassEnum.WeaponData(gift, 1, Data.GetGunData(gift)!.Grade));
+        hub.Panel.ResetGun();
+        Assert.False(hub.Panel.WeaponCon!.activeInHierarchy);
+        Guide.OpenNov(2);
+        hub.Game.Step(1f);
+        var gun = hub.Panel.equipGameobjs.Single(w => w.id == gift).obj!;
+        Assert.True(gun.activeInHierarchy);
+        Assert.Same(gun.GetComponent<Image>(), Guide._mask!.GetComponent<GuidanceEventPenetrate>()!._targetImage);
+        Assert.Same(gun, TopAt(UiPointer.CentreOf(gun)));
+
+        Guide.NovExit();                                  // the gun was equipped: on to Play
+        Assert.Equal(3, Guide._novId);
+        hub.Game.StepFrames(2);
+        Assert.True(hub.Panel.SlierButton!.activeInHierarchy);
+        Assert.Same(hub.Panel.SlierButton, TopAt(UiPointer.CentreOf(hub.Panel.SlierButton)));
+    }
+
+    [Fact]
     public void A_step_whose_target_is_missing_shows_no_mask_and_no_box()
     {
         using var hub = Hub();
