@@ -107,7 +107,7 @@ def campaign_level(n):
     if c >= 1 and i in (3, 8):
         row["DunPai"] = 1 if c < 3 else 2
     if c >= 2 and i in (5, 9):
-        row["HuoJianPao"] = 1
+        row["HuoJianPao"] = 1 if c < 4 else 2
     if i == 4:                                  # fifth level of a chapter: the bomb
         row.update(Type="ChaiDan", SceneType=1, SceneDesA=STR_["Scene5"], SceneDesB=STR_["Scene5_1"],
                    WaveTime=3 if c < 2 else 2, Diamond=5, RecommendGUN=str(STR_["Shotgun"]))
@@ -117,7 +117,7 @@ def campaign_level(n):
     elif i in (2, 7):                           # gold carriers
         row["GameType"] = "Gold"
     elif i == 6 or (c >= 2 and i == 9):         # drones: every enemy flies one, at twice its soldier's hit points
-        row.update(GameType="Helicopter", UAV=2 + min(c, 2), Hp=round(row["Hp"] * (0.75 if c < 3 else 0.6 if c < 4 else 0.4)))
+        row.update(GameType="Helicopter", UAV=2 + c, Hp=round(row["Hp"] * (0.75 if c < 3 else 0.6)))
     if c >= 1 and i in (1, 5) and row["GameType"] == "One" and row["SceneType"] == 0:
         row["UAV"] = 1                          # now and then a single drone among the soldiers
     if i == 8:

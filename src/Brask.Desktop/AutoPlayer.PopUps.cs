@@ -33,7 +33,7 @@ public sealed partial class AutoPlayer
             return false;
         }
         _popUpSince ??= Now;
-        var panel = open[^1];
+        var panel = open.MaxBy(p => p.transform.GetSiblingIndex())!; // the one drawn on top
         if (Now - _popUpSince > PopUpPatience)
         {
             Fail($"the pop-up {panel.GetType().Name} stays over the hub");

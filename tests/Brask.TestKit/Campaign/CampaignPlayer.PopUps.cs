@@ -40,7 +40,7 @@ public sealed partial class CampaignPlayer
             // the armour page's bag belongs to that page while its tab is on
             var open = OpenPopUps().Where(p => !(p is UIEquipPanel && Hub?.ToggleArmor is { isOn: true })).ToList();
             if (open.Count == 0) return;
-            var panel = open[^1];
+            var panel = open.MaxBy(p => p.transform.GetSiblingIndex())!; // the one drawn on top
             if (panel.transform.localScale.x < 1f)
             {
                 _game.Step(0.2f); // still popping in
@@ -154,6 +154,15 @@ public sealed partial class CampaignPlayer
             }
         }
         Say($"  {what}: {string.Join(", ", dealt)}");
+        _game.Step(CardPanel.DealStartDelay + dealt.Count * CardPanel.DealInterval + CardPanel.DealMoveSeconds + 0.2f);
+        // each card is turned face up with a tap on it
+        foreach (var card in cards.cardDatas.Take(dealt.Count).ToList())
+        {
+            if (card.isopencard || card.bg is null || !cards.gameObject.activeInHierarchy) continue;
+            Say($"  tap a card ({card.cardTypeData})");
+            _game.Click(card.bg.gameObject);
+            _game.Step(CardPanel.FlipHalfSeconds * 2 + 0.1f);
+        }
         _game.StepUntil(() => cards.CloseBtn is { gameObject.activeInHierarchy: true } || !cards.gameObject.activeInHierarchy, 20f);
         if (cards.gameObject.activeInHierarchy && cards.CloseBtn is { } close) Press(close.gameObject, "the cards' close");
         _game.StepUntil(() => !cards.gameObject.activeInHierarchy, 10f);

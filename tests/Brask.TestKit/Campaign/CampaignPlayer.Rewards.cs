@@ -67,6 +67,11 @@ public sealed partial class CampaignPlayer
     {
         if (panel.CanCheck && panel.btn_Check is { gameObject.activeInHierarchy: true } check)
         {
+            if (check.transform.localScale.x < 1f)
+            {
+                _game.Step(0.3f); // the button grows in after a moment
+                return;
+            }
             TakeShown(panel, check.gameObject, "the sign-in");
             return;
         }

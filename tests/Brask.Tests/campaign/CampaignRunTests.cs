@@ -14,16 +14,11 @@ namespace Brask.Tests.Campaign;
 [Collection("Game")]
 public sealed class CampaignRunTests(ITestOutputHelper output)
 {
-    public static TheoryData<int> Chapters() => new() { 1, 2, 3, 4 };
+    public static TheoryData<int> Chapters() => new() { 1, 2, 3, 4, 5 };
 
     [Theory]
     [MemberData(nameof(Chapters))]
-    public void The_chapter_is_won_through_the_hub_with_what_the_player_has_earned(int chapter) => Play(chapter);
-
-    [Fact(Skip = "Level 54 is lost: no chest drops after a battle yet, so no gun fragments come and the main gun stays at level 5")]
-    public void The_last_chapter_is_won_through_the_hub_with_what_the_player_has_earned() => Play(5);
-
-    void Play(int chapter)
+    public void The_chapter_is_won_through_the_hub_with_what_the_player_has_earned(int chapter)
     {
         using var game = GameDriver.Boot(new GameDriverOptions());
         int first = (chapter - 1) * UiMainPanel.ChapterSize + 1, last = chapter * UiMainPanel.ChapterSize;
