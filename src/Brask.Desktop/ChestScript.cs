@@ -3,7 +3,6 @@ using Brask.Battle.Controller;
 using Brask.Engine;
 using Brask.Equipment.Cards;
 using Brask.Foundation.Data;
-using Brask.Foundation.Events;
 using Brask.Foundation.Save;
 using Brask.Foundation.Ui;
 using Brask.Hub;
@@ -13,8 +12,8 @@ using Brask.Rewards.NewItem;
 namespace Brask.Desktop;
 
 /// <summary>
-/// The chest script of <see cref="RewardsAutoPlayer"/>: on the hub the chest won in a battle drops into the first
-/// empty slot (as the hub does on coming back from a won battle), the script reads its countdown twice, taps the
+/// The chest script of <see cref="RewardsAutoPlayer"/>: it comes back to the hub as from a won battle until the hub
+/// offers a chest, which drops into the first empty slot; the script reads its countdown twice, taps the
 /// chest to choose it, waits for the diamond button and taps it; the hand is dealt in the card panel, every card is
 /// tapped face up, the close control sends the cards home and a new gun's pop-up, if one comes, is answered. The hand
 /// is logged card by card (<c>AutoPlayRewards: card KIND COUNT id ID</c>) so the saved record can be checked against it.
@@ -41,23 +40,14 @@ public static class ChestScript
 
         m.WaitFor("the hub with its chest slots", () => Hub is { } hub && hub.gameObject.activeInHierarchy && hub.boxObjs.Count == 3);
         m.Pause(30);
-        m.Do("the won chest", () =>
+        m.Do("the record before", () =>
         {
             var p = SaveManangr.Get.PlayerInfo;
             m.Info(string.Create(CultureInfo.InvariantCulture, $"before: gold {p.gold}, diamonds {p.diamond}"));
             slot = Hub!.boxObjs.FindIndex(b => b.ID == 0) + 1;
-            // back from a won battle whose gold has flown home: the hub is told to offer the chest
-            if (GameMananger._instance is { } controller) controller.GetIsGameExit = true;
-            EventManager.Broadcast(UIButtonEvent.UnfoldBox);
         });
-        m.Pause(3);
-        m.Do("the chest drop", () =>
-        {
-            if (DropShown) return;
-            m.Info("the hub offers no chest after a battle; the chest drop is opened directly");
-            UiMananger.Get.OpenUi(ClassEnum.UIType.Box);
-        });
-        m.Pause(19);
+        m.WaitFor("a chest after a won battle", AfterBattles(m), 4000);
+        m.Pause(20);
         m.Shot(DropShot);
         m.WaitFor("the chest in its slot", () => slot > 0 && Slot(slot) is { ID: > 0 } && !DropShown);
         m.Do("the countdown", () =>
@@ -117,6 +107,60 @@ public static class ChestScript
             return string.Create(CultureInfo.InvariantCulture, $"gold {p.gold}, diamonds {p.diamond}, slot {slot} holds {p.boxDatas[slot - 1].Id}");
         });
     }
+
+    /// <summary>Battle gold the results screen adds and the hub flies home.</summary>
+    public const int BattleGold = 120;
+
+    /// <summary>Won battles after which the hub may still offer no chest (each offers one 6 times in 11).</summary>
+    public const int MaxBattles = 12;
+
+    /// <summary>
+    /// Comes back to the hub as the results screen does after a won battle (the battle's gold added and flown
+    /// home, the won flag set), until the hub offers the chest: the step is done when the chest drop shows. A hub
+    /// that flies no battle gold within two seconds offers no chest after a battle; the chest drop is then opened
+    /// directly.
+    /// </summary>
+    static Func<bool> AfterBattles(ScriptedMouse m)
+    {
+        int battles = 0, frames = 0;
+        bool flown = false;
+        UiMainPanel? before = null;
+        return () =>
+        {
+            if (DropShown)
+            {
+                m.Info($"the chest drop shows after won battle {battles}");
+                return true;
+            }
+            frames++;
+            var controller = GameMananger._instance;
+            if (controller is null) return false;
+            bool back = Hub is { } hub && hub != before && hub.gameObject.activeInHierarchy;
+            if (battles > 0 && back && MoneyFlying) flown = true;
+            bool noChest = battles > 0 && back && flown && !MoneyFlying && !controller.GetIsGameExit;
+            if (battles > 0 && back && !flown && frames > 120)
+            {
+                m.Info("the hub flies no battle gold and offers no chest after a battle; the chest drop is opened directly");
+                UiMananger.Get.OpenUi(ClassEnum.UIType.Box);
+                return false;
+            }
+            if (battles > 0 && !noChest) return false;
+            if (battles >= MaxBattles) return m.Fail($"no chest was offered after {battles} won battles");
+            battles++;
+            frames = 0;
+            flown = false;
+            before = Hub;
+            var p = SaveManangr.Get.PlayerInfo;
+            p.gold += BattleGold;
+            controller.balanceMoney = BattleGold;
+            controller.GetIsGameExit = true;
+            m.Info(string.Create(CultureInfo.InvariantCulture, $"won battle {battles}: +{BattleGold} gold, back to the hub"));
+            UiMananger.Get.CutScene(Constant.StartSceneName);
+            return false;
+        };
+    }
+
+    static bool MoneyFlying => UiMananger._instance?.GetUibasic(ClassEnum.UIType.UIMoneyPanel) is { gameObject.activeInHierarchy: true };
 
     static bool DropShown => UiMananger._instance?.GetUibasic(ClassEnum.UIType.Box) is { gameObject.activeSelf: true };
 

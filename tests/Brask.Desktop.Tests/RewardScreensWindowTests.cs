@@ -86,7 +86,7 @@ public sealed partial class RewardScreensWindowTests : IDisposable
         });
         string log = result.Output;
 
-        // the chest dropped into the empty third slot and counted down there
+        // back from won battles until the hub offered a chest, which dropped into the empty third slot and counted down
         Assert.Matches(@"chest level [123] landed in slot 3", log);
         var count = Countdown().Match(log);
         Assert.True(count.Success, log);
@@ -97,7 +97,9 @@ public sealed partial class RewardScreensWindowTests : IDisposable
         Assert.InRange(cards.Count, 2, 5);
         int price = Int(Regex.Match(log, @"opening slot 3 for (\d+) diamonds").Groups[1].Value);
         Assert.InRange(price, 5, 100);
-        Assert.Equal(1000 + cards.Where(c => c.kind == "Gold").Sum(c => c.count), saved.gold);
+        int battles = Int(Regex.Match(log, @"the chest drop shows after won battle (\d+)").Groups[1].Value);
+        Assert.InRange(battles, 1, ChestScript.MaxBattles);
+        Assert.Equal(1000 + battles * ChestScript.BattleGold + cards.Where(c => c.kind == "Gold").Sum(c => c.count), saved.gold);
         Assert.Equal(500 - price + cards.Where(c => c.kind == "Diamond").Sum(c => c.count), saved.diamond);
         foreach (var gun in cards.Where(c => c.kind == "Weapon").GroupBy(c => c.id))
             Assert.Equal(gunsBefore.GetValueOrDefault(gun.Key) + gun.Sum(c => c.count), saved.weaponDatas.Single(w => w.id == gun.Key).count);

@@ -205,6 +205,12 @@ public sealed partial class UiMainPanel
     /// <summary>Runs on the key <c>OutOpenEquip</c>: opens the armour tab.</summary>
     public void OutOpenEquip()
     {
+        // the armour page shows under its tab: a tab that is off is turned on, and its own handler opens the page
+        if (ToggleArmor is { isOn: false } tab)
+        {
+            tab.isOn = true;
+            return;
+        }
         PlayClik();
         LoadEquipData(ClassEnum.EquipType.Armor);
     }

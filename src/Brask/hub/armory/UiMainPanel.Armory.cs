@@ -94,6 +94,7 @@ public sealed partial class UiMainPanel
     {
         EventManager.AddEvent(UIButtonEvent.OutOpenTalent, OutOpenTalent);
         EventManager.AddEvent(UIButtonEvent.OutOpenEquip, OutOpenEquip);
+        EventManager.AddEvent(UIButtonEvent.CutTooggle, CutTooggle);
         EventManager.AddEvent(UIButtonEvent.ResetWeapon, () =>
         {
             ShineMove();
@@ -135,6 +136,7 @@ public sealed partial class UiMainPanel
     {
         EventManager.Removemag(UIButtonEvent.OutOpenTalent);
         EventManager.Removemag(UIButtonEvent.OutOpenEquip);
+        EventManager.Removemag(UIButtonEvent.CutTooggle);
         EventManager.Removemag(UIButtonEvent.ResetWeapon);
         weaponShowPanelTween?.Kill();
         shineTween?.Kill();
@@ -161,6 +163,16 @@ public sealed partial class UiMainPanel
     }
 
     // ---- tabs
+
+    /// <summary>Switches the tab bar to the armour tab: the talent tab off, the armour tab on, the talent tab off again; then the tabs are laid out afresh.</summary>
+    public void CutTooggle()
+    {
+        if (ToggleweaponB is not null) ToggleweaponB.isOn = false;
+        if (ToggleArmor is not null) ToggleArmor.isOn = true;
+        if (ToggleweaponB is not null) ToggleweaponB.isOn = false;
+        foreach (var tab in new[] { ToggleArmor, ToggleweaponB, ToggleweaponA }) tab?.gameObject.SetActive(false);
+        foreach (var tab in new[] { ToggleweaponA, ToggleweaponB, ToggleArmor }) tab?.gameObject.SetActive(true);
+    }
 
     /// <summary>Opens an armory tab: the guns (<c>WeaponA</c>/<c>WeaponB</c>) or the armour.</summary>
     public void LoadEquipData(ClassEnum.EquipType t)

@@ -1,4 +1,6 @@
 using Brask.Foundation.Data;
+using Brask.Foundation.Events;
+using Brask.Foundation.Ui;
 using Brask.Hub;
 using Brask.TestKit;
 
@@ -130,5 +132,25 @@ public class ArmorLevelTests
         a.Tab(a.Panel.ToggleweaponA!);
         Assert.True(a.Panel.WeaponCon.activeSelf);
         Assert.Contains(nameof(Brask.Foundation.Events.UIButtonEvent.OutCloseEquipPanel), a.Broadcasts);
+    }
+    [Fact]
+    public void The_tutorial_s_switch_to_armour_shows_the_armour_tab_with_the_equipment_screen_over_it()
+    {
+        using var a = Armory.Open(p => p._equipClickHit = true);
+        var panel = a.Panel;
+        a.Tab(panel.ToggleweaponB!);
+        EventManager.Broadcast(UIButtonEvent.CutTooggle);
+        EventManager.Broadcast(UIButtonEvent.OutOpenEquip);
+        a.Game.StepFrames(1);
+        Assert.Equal((false, false, true), (panel.ToggleweaponA!.isOn, panel.ToggleweaponB!.isOn, panel.ToggleArmor!.isOn));
+        Assert.Equal(ClassEnum.EquipType.Armor, panel.equipType);
+        Assert.True(panel.ArmorCon!.activeInHierarchy);
+        Assert.True(UiMananger.Get.GetUibasic(ClassEnum.UIType.UIEquipPanel)?.gameObject.activeSelf);
+
+        panel.CloseTabs();
+        EventManager.Broadcast(UIButtonEvent.OutOpenEquip);         // on its own, from the chapter page
+        a.Game.StepFrames(1);
+        Assert.True(panel.ToggleArmor.isOn);
+        Assert.True(panel.ArmorCon.activeInHierarchy);
     }
 }
