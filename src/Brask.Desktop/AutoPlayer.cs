@@ -169,18 +169,10 @@ public sealed partial class AutoPlayer
         if (Now < _waitUntil) return;
         var hub = Brask.Engine.Object.FindObjectOfType<UiMainPanel>();
         if (hub is null) return;
-        // a guide step lets taps through only at its target: tap that first (it may be on another page), and leave
-        // the level to the guide while it points at Play
+        // the card reveal, a new item and a guide step on another control are answered first; a guide step on Play
+        // leaves the level to the guide
+        if (AnswerOverHub(hub)) return;
         var guided = GuideTarget();
-        if (guided is not null && guided != hub.SlierButton)
-        {
-            _hubSeen ??= Now;
-            if (Now - _hubSeen < 1f) return;
-            Log.Info($"AutoPlay: following the guide to {guided.name}");
-            Tap(guided);
-            _waitUntil = Now + 0.6f;
-            return;
-        }
         if (hub.SlierButton is null || !hub.SlierButton.activeInHierarchy) return;
         _hubSeen ??= Now;
         if (Now - _hubSeen < 1f) return; // let the hub settle
@@ -231,7 +223,7 @@ public sealed partial class AutoPlayer
     /// then its close control sends them home), a new gun's pop-up (taken), and a guide step (its target is tapped).
     /// True while something was answered.
     /// </summary>
-    bool AnswerOverHub()
+    bool AnswerOverHub(UiMainPanel hub)
     {
         var panels = Brask.Foundation.Ui.UiMananger._instance;
         if (panels?.GetUibasic(ClassEnum.UIType.CardShowPanel) is Brask.Equipment.Cards.CardPanel { gameObject.activeInHierarchy: true } cards)
@@ -246,6 +238,44 @@ public sealed partial class AutoPlayer
             _waitUntil = Now + 0.5f;
             return true;
         }
+        // the once-a-day chain: the sign-in and the wheel are closed, and the store tab it ends on gives way to the map
+        var dailyClose = panels?.GetUibasic(ClassEnum.UIType.UISignInPanel) is Brask.Rewards.SignIn.UISignInPanel { gameObject.activeInHierarchy: true } signIn ? signIn.btn_Close
+            : panels?.GetUibasic(ClassEnum.UIType.UIPrizePanel) is Brask.Rewards.Prize.UIPrizePanel { gameObject.activeInHierarchy: true } wheel ? wheel.btn_Close : null;
+        if (dailyClose is { gameObject.activeInHierarchy: true })
+        {
+            Log.Info($"AutoPlay: closing the {dailyClose.transform.parent?.name ?? "daily"} pop-up");
+            Tap(dailyClose.gameObject);
+            _waitUntil = Now + 0.8f;
+            return true;
+        }
+        if (hub.pageRoot is { activeInHierarchy: true } && hub.pageRoot.transform.Find("CloseTabs")?.gameObject is { activeInHierarchy: true } closeTabs
+            && _stage == Stage.Hub && Brask.Rewards.Guide.NoviceGuidePanel._instance is not { _NovComponentCon.activeInHierarchy: true })
+        {
+            Log.Info("AutoPlay: back from the tab page to the chapter map");
+            Tap(closeTabs);
+            _waitUntil = Now + 0.6f;
+            return true;
+        }
+        if (panels?.GetUibasic(ClassEnum.UIType.UITutorialPanel) is Brask.Rewards.Tutorial.UITutorialPanel { gameObject.activeInHierarchy: true } pages)
+        {
+            var next = new[] { pages.btn_Step1, pages.btn_Step2, pages.btn_Step3, pages.btn_Step4 }.FirstOrDefault(b => b is { activeInHierarchy: true });
+            if (next is not null)
+            {
+                Log.Info($"AutoPlay: the tutorial's {next.name}");
+                Tap(next);
+            }
+            _waitUntil = Now + 0.6f;
+            return true;
+        }
+        if (panels?.GetUibasic(ClassEnum.UIType.UIEquipPanel) is Brask.Equipment.Bag.UIEquipPanel { gameObject.activeInHierarchy: true } bag)
+        {
+            // the tutorial's last page opens the equipment screen: a look, then it is closed
+            Log.Info("AutoPlay: closing the equipment screen the tutorial opened");
+            bag.ClosePanel();
+            hub.CloseTabs();
+            _waitUntil = Now + 0.6f;
+            return true;
+        }
         if (panels?.GetUibasic(ClassEnum.UIType.UiNewEquip) is Brask.Rewards.NewItem.UiNewEquip { gameObject.activeInHierarchy: true, _getbutton: { } take })
         {
             Log.Info("AutoPlay: taking the new item");
@@ -253,7 +283,7 @@ public sealed partial class AutoPlayer
             _waitUntil = Now + 0.6f;
             return true;
         }
-        if (GuideTarget() is { } target)
+        if (GuideTarget() is { } target && target != hub.SlierButton)
         {
             Log.Info($"AutoPlay: following the guide to {target.name}");
             Tap(target);
@@ -314,7 +344,7 @@ public sealed partial class AutoPlayer
         var hub = Brask.Engine.Object.FindObjectOfType<UiMainPanel>();
         if (hub is null) return;
         var p = SaveManangr.Get.PlayerInfo;
-        if (_armoryStep < 3 && AnswerOverHub()) return;
+        if (_armoryStep < 3 && AnswerOverHub(hub)) return;
         switch (_armoryStep)
         {
             case 0:

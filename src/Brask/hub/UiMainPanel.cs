@@ -597,6 +597,8 @@ public sealed partial class UiMainPanel : UiBasic
             record.SecondsTime = 0;
             record.index = n;
         }
+        // a won chest is the player's: it is written at once rather than at the next quit
+        SaveManangr.Get.RequestSave();
     }
 
     // ---- helpers

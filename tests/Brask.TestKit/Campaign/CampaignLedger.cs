@@ -44,6 +44,9 @@ public sealed class CampaignLedger
         _entries.Add($"gun {gun} fragments {amount:+#;-#;0} by {by}");
     }
 
+    /// <summary>Whether the fragments of <paramref name="gun"/> are booked.</summary>
+    public bool Knows(int gun) => _fragments.ContainsKey(gun);
+
     /// <summary>A gun a screen announced as new: it joins the ledger with what its record holds.</summary>
     public void NewGun(int gun, string by)
     {

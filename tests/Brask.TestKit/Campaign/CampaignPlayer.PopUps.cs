@@ -60,6 +60,8 @@ public sealed partial class CampaignPlayer
                 TakeCards(cards, "reward cards");
                 break;
             case UiNewEquip news when news._getbutton is { activeInHierarchy: true } take:
+                // a gift gun the hub gave on reaching its level is new to the purse
+                if (news._txAwaredType == ClassEnum.TxAwaredType.Gun && !Ledger.Knows(news.id)) Ledger.NewGun(news.id, "the gift gun");
                 Press(take, "the new item's button");
                 break;
             case UIUnlockPanel unlock when unlock.btn_Close is { activeInHierarchy: true } close:
@@ -104,9 +106,18 @@ public sealed partial class CampaignPlayer
     void TakeShown(Component panel, GameObject button, string what)
     {
         int gold = Save.gold, diamonds = Save.diamond;
+        var fragments = Save.weaponDatas.Where(w => w is not null).GroupBy(w => w.id).ToDictionary(g => g.Key, g => g.Sum(w => w.count));
         var shown = ShownNumbers(panel.gameObject);
         Press(button, what);
         _game.Step(0.5f);
+        // fragments it pays go to guns (a gun given by the hub's arrival may be among them)
+        foreach (var gun in Save.weaponDatas.Where(w => w is not null).GroupBy(w => w.id))
+        {
+            int paid = gun.Sum(w => w.count) - fragments.GetValueOrDefault(gun.Key);
+            if (paid <= 0) continue;
+            if (Ledger.Knows(gun.Key)) Ledger.Fragments(gun.Key, paid, what);
+            else Ledger.NewGun(gun.Key, what);
+        }
         BookShown(what, Save.gold - gold, Save.diamond - diamonds, shown);
     }
 

@@ -80,6 +80,7 @@ public sealed partial class CampaignPlayer
     void BetweenLevels()
     {
         AnswerPopUps();
+        BackToChapterPage();
         TakeFreeRewards();
         OpenReadyChests();
         SpendGold();
@@ -92,8 +93,16 @@ public sealed partial class CampaignPlayer
     /// <summary>Steps until the hub shows with its Play button, then lets its entry animations settle.</summary>
     void ReachHub()
     {
-        _game.StepUntil(() => _game.SceneName == Constant.StartSceneName && Hub?.SlierButton is { activeInHierarchy: true }, 60f);
-        _game.Step(1.5f);
+        _game.StepUntil(() => _game.SceneName == Constant.StartSceneName && (Hub?.SlierButton is { activeInHierarchy: true } || Hub?.pageRoot is { activeInHierarchy: true }), 60f);
+        _game.Step(UiMainPanel.AirdropDelay + 0.5f);   // the arrival's pop-ups have all come by then
+    }
+
+    /// <summary>Back to the chapter page when a tab page covers it (the once-a-day chain ends on the store tab).</summary>
+    void BackToChapterPage()
+    {
+        if (Hub is not { } hub || hub.SlierButton is { activeInHierarchy: true }) return;
+        if (hub.pageRoot?.transform.Find("CloseTabs")?.gameObject is { activeInHierarchy: true } close) Press(close, "the tab page's close");
+        _game.Step(0.3f);
     }
 
     /// <summary>Picks <paramref name="level"/> on the chapter map, paging to its chapter first.</summary>

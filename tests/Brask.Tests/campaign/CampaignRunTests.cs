@@ -20,7 +20,8 @@ public sealed class CampaignRunTests(ITestOutputHelper output)
     [MemberData(nameof(Chapters))]
     public void The_chapter_is_won_through_the_hub_with_what_the_player_has_earned(int chapter)
     {
-        using var game = GameDriver.Boot(new GameDriverOptions());
+        // the novice guide is closed: the guide's own run follows its steps (the guide's tests)
+        using var game = GameDriver.Boot(new GameDriverOptions { save = p => p._iscloseNov = true });
         int first = (chapter - 1) * UiMainPanel.ChapterSize + 1, last = chapter * UiMainPanel.ChapterSize;
         var player = new CampaignPlayer(game);
         for (int level = 1; level < first; level++) player.PlayLevel(level);

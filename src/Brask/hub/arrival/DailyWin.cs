@@ -59,6 +59,7 @@ public sealed class DailyWin : Behaviour
         var p = PlayerInfo ??= SaveManangr.Get.PlayerInfo;
         p.DailyWinWave = p.wave;
         p.DailyWin = DateTimeText.Now;
+        SaveManangr.Get.RequestSave();   // once a day means once, even if the game does not quit cleanly
         var manager = UiMananger.Get;
         manager.OpenUi(ClassEnum.UIType.UISignInPanel);
         var signIn = manager.GetUibasic(ClassEnum.UIType.UISignInPanel);
@@ -87,5 +88,6 @@ public sealed class DailyWin : Behaviour
     {
         var hub = IsAlive(UiMainPanel) ? UiMainPanel : GetComponent<UiMainPanel>();
         hub?.CutStoreToggle();
+        SaveManangr.Get.RequestSave();   // the store tab marks the store as visited
     }
 }

@@ -215,7 +215,10 @@ public sealed partial class UiMainPanel
         yield return new WaitForSeconds(GunGiftDelay);
         UiMananger.Get.OpenUi(ClassEnum.UIType.UiNewEquip);
         if (UiMananger.Get.GetUibasic(ClassEnum.UIType.UiNewEquip) is Rewards.NewItem.UiNewEquip gift)
+        {
             gift.Info(id, ClassEnum.TxAwaredType.Gun);
+            Foundation.Save.SaveManangr.Get.RequestSave();   // the gift gun is the player's from now on
+        }
         else
             Log.Error($"The new-item pop-up did not open; gift gun {id} waits for the next visit");
     }
