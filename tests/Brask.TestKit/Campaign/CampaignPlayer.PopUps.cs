@@ -77,6 +77,9 @@ public sealed partial class CampaignPlayer
             case UIThanksPanel thanks when (thanks.btn_Later ?? thanks.btn_Close) is { activeInHierarchy: true } later:
                 Press(later, "the rating prompt's later");
                 break;
+            case Brask.Rewards.Tutorial.UITutorialPanel tutorial:
+                AnswerTutorial(tutorial);
+                break;
             case UISignInPanel signIn:
                 AnswerSignIn(signIn);
                 break;

@@ -80,6 +80,9 @@ public sealed partial class CampaignPlayer
     void BetweenLevels()
     {
         AnswerPopUps();
+        // while the guide leads, the player does what it asks and nothing else: its mask takes every other tap
+        if (FollowGuide()) return;
+        AnswerPopUps();
         TakeFreeRewards();
         OpenReadyChests();
         SpendGold();
@@ -100,6 +103,8 @@ public sealed partial class CampaignPlayer
     void ChooseLevel(int level)
     {
         var hub = Hub!;
+        // the guide pointing at Play leaves the current level chosen and takes every other tap
+        if (GuideTarget() == hub.SlierButton && _game.Controller.GetSceneIndex == level) return;
         for (int tries = 0; tries < 10; tries++)
         {
             var node = hub.levelArray.FirstOrDefault(n => n is not null && n.wave == level);
