@@ -95,7 +95,9 @@ public sealed partial class CampaignPlayer
     /// <summary>Steps until the hub shows with its Play button, then lets its entry animations settle.</summary>
     void ReachHub()
     {
-        _game.StepUntil(() => _game.SceneName == Constant.StartSceneName && Hub?.SlierButton is { activeInHierarchy: true }, 60f);
+        // the hub is up once Play shows, or the guide points somewhere, or a pop-up waits for an answer
+        _game.StepUntil(() => _game.SceneName == Constant.StartSceneName && Hub is { } hub
+            && (hub.SlierButton is { activeInHierarchy: true } || GuideTarget() is not null || OpenPopUps().Count > 0), 60f);
         _game.Step(1.5f);
     }
 
