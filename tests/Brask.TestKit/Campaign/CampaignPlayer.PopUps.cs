@@ -162,8 +162,7 @@ public sealed partial class CampaignPlayer
         foreach (var card in cards.cardDatas.Take(dealt.Count).ToList())
         {
             if (card.isopencard || card.bg is null || !cards.gameObject.activeInHierarchy) continue;
-            Say($"  tap a card ({card.cardTypeData})");
-            _game.Click(card.bg.gameObject);
+            Press(card.bg.gameObject, $"a card ({card.cardTypeData})");
             _game.Step(CardPanel.FlipHalfSeconds * 2 + 0.1f);
         }
         _game.StepUntil(() => cards.CloseBtn is { gameObject.activeInHierarchy: true } || !cards.gameObject.activeInHierarchy, 20f);
