@@ -79,7 +79,7 @@ public sealed partial class CampaignPlayer
     /// </summary>
     void BetweenLevels()
     {
-        AnswerPopUps();
+        Settle();
         // while the guide leads, the player does what it asks and nothing else: its mask takes every other tap
         if (FollowGuide()) return;
         AnswerPopUps();
@@ -90,6 +90,30 @@ public sealed partial class CampaignPlayer
         Ledger.Check("before Play");
         if (_game.Controller.Get_IsStopGameActivity)
             throw new InvalidOperationException($"Play is held back with no pop-up left open ({string.Join(", ", OpenPopUps().Select(p => p.name))})");
+    }
+
+    /// <summary>Seconds without a new pop-up after which the hub's arrival counts as over.</summary>
+    const float QuietSeconds = 3f;
+
+    /// <summary>
+    /// Answers the pop-ups the hub brings up one after another when it shows, until none has come for
+    /// <see cref="QuietSeconds"/> or the guide points somewhere.
+    /// </summary>
+    void Settle()
+    {
+        float quiet = 0f;
+        for (int n = 0; n < 200 && quiet < QuietSeconds; n++)
+        {
+            if (GuideTarget() is not null) return;
+            if (OpenPopUps().Count > 0)
+            {
+                AnswerPopUps();
+                quiet = 0f;
+                continue;
+            }
+            _game.Step(0.25f);
+            quiet += 0.25f;
+        }
     }
 
     /// <summary>Steps until the hub shows with its Play button, then lets its entry animations settle.</summary>
