@@ -37,6 +37,12 @@ public sealed partial class CampaignPlayer
     {
         for (int n = 0; n < MaxAnswers; n++)
         {
+            if (_game.Adverts.isShowing)
+            {
+                // an advert covers everything until it is over: the player watches it out
+                _game.StepUntil(() => !_game.Adverts.isShowing, AdvertBound);
+                continue;
+            }
             // the armour page's bag belongs to that page while its tab is on
             var open = OpenPopUps().Where(p => !(p is UIEquipPanel && Hub?.ToggleArmor is { isOn: true })).ToList();
             if (open.Count == 0) return;

@@ -105,7 +105,7 @@ public sealed partial class CampaignPlayer
         for (int n = 0; n < 200 && quiet < QuietSeconds; n++)
         {
             if (GuideTarget() is not null) return;
-            if (OpenPopUps().Count > 0)
+            if (OpenPopUps().Count > 0 || _game.Adverts.isShowing)
             {
                 AnswerPopUps();
                 quiet = 0f;
