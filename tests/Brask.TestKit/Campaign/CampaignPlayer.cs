@@ -18,6 +18,9 @@ namespace Brask.TestKit.Campaign;
 /// </summary>
 public sealed partial class CampaignPlayer
 {
+    /// <summary>The gun whose fragments a milestone level tops up.</summary>
+    const int MilestoneGun = 8;
+
     /// <summary>Simulated seconds a level may take with the bot playing.</summary>
     public const float BattleBound = 300f;
 
@@ -63,7 +66,11 @@ public sealed partial class CampaignPlayer
             throw new InvalidOperationException(
                 $"level {level} was lost after {seconds:0} s ({bot.FramesOnTarget} frames on target) with gun {Save.HandA} in hand and {Save.HandB} second; guns "
                 + string.Join(", ", Save.weaponDatas.Select(w => $"{w.id} lv {w.lv} ({w.count})")) + $"; talents {string.Join(",", Save.TalentLevelList)}");
+        int milestoneBefore = Save.weaponDatas.Find(w => w is not null && w.id == MilestoneGun)?.count ?? -1;
         Collect(Pause(level));
+        // a milestone win raises an owned milestone gun's fragments to five on the results screen
+        if (milestoneBefore >= 0 && Save.wave is 50 or 70 or 90 or 110 && Save.wave != waveBefore && milestoneBefore < 5)
+            Ledger.Fragments(MilestoneGun, 5 - milestoneBefore, "the milestone level");
         ReachHub();
         int expected = level == waveBefore ? waveBefore + 1 : waveBefore;
         if (Save.wave != expected) throw new InvalidOperationException($"after winning level {level} the newest level is {Save.wave}, not {expected}");
