@@ -18,6 +18,7 @@ public sealed partial class CampaignPlayer
     void SpendGold()
     {
         var hub = Hub!;
+        _unreachable.Clear(); // what lay over a button last time (a drifting air drop) may have gone
         OpenTab(hub.ToggleweaponA, "the gun tab");
         ChooseBestGun(hub);
         for (int n = 0; n < MaxPurchases; n++)
@@ -95,7 +96,7 @@ public sealed partial class CampaignPlayer
         return true;
     }
 
-    /// <summary>Offers whose button a tap cannot reach (something lies over it), found as the run goes.</summary>
+    /// <summary>Offers whose button a tap cannot reach in this visit to the armory (something lies over it).</summary>
     readonly HashSet<string> _unreachable = new();
 
     /// <summary>Buys the cheapest affordable one of damage, helmet, armour and the talents; false when none is affordable.</summary>
