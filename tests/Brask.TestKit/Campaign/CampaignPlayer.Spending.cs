@@ -52,30 +52,20 @@ public sealed partial class CampaignPlayer
         _game.Step(0.3f);
     }
 
-    /// <summary>A switch of main gun is worth it only for this much more damage per second.</summary>
-    const float SwitchGain = 1.2f;
-
     /// <summary>
-    /// Makes the owned gun with the most damage per second (as the armory reckons it) the main gun by tapping its
-    /// card, when it beats the gun in hand clearly.
+    /// Makes the gun the player has put the most into (the highest level, then the highest grade) the main gun by
+    /// tapping its card: a gun just given at level 1 does not replace the one the fragments went into.
     /// </summary>
     void ChooseBestGun(UiMainPanel hub)
     {
-        var guns = Save.weaponDatas.Where(w => w is not null).Select(w => w.id).Distinct().ToList();
-        if (guns.Count == 0) return;
-        int best = guns.MaxBy(Dps);
-        if (best == Save.HandA || Dps(best) < SwitchGain * Dps(Save.HandA)) return;
-        var card = hub.equipGameobjs.FirstOrDefault(c => c.id == best && c.obj is { activeInHierarchy: true });
+        var owned = Save.weaponDatas.Where(w => w is not null).ToList();
+        var hand = owned.Find(w => w.id == Save.HandA);
+        var best = owned.OrderByDescending(w => w.lv).ThenByDescending(w => w.grade).FirstOrDefault();
+        if (best is null || best.id == Save.HandA || (hand is not null && (hand.lv, hand.grade).CompareTo((best.lv, best.grade)) >= 0)) return;
+        var card = hub.equipGameobjs.FirstOrDefault(c => c.id == best.id && c.obj is { activeInHierarchy: true });
         if (card?.obj is null || !OnScreen(card.obj)) return;
-        Press(card.obj, $"gun {best}'s card");
-        if (Save.HandA != best) throw new InvalidOperationException($"tapping gun {best}'s card does not make it the main gun");
-    }
-
-    static float Dps(int gun)
-    {
-        var row = Data.GetGunData(gun);
-        if (row is null) return 0f;
-        return Brask.Battle.Player.WeaponDataMnanger.Get.M_GetGunData(gun, false).damage / MathF.Max(0.05f, row.Interval);
+        Press(card.obj, $"gun {best.id}'s card");
+        if (Save.HandA != best.id) throw new InvalidOperationException($"tapping gun {best.id}'s card does not make it the main gun");
     }
 
     /// <summary>Presses the main gun's upgrade when its fragments and the gold allow it; true when it was bought.</summary>
