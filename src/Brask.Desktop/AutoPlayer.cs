@@ -15,19 +15,26 @@ namespace Brask.Desktop;
 
 /// <summary>
 /// A scripted player for end-to-end runs in the real window (setting AutoPlay, option --autoplay). It plays only
-/// through the mouse, as a player would: on the hub it picks level 1 on the chapter map and presses Play, answers the
-/// battle's pop-ups, aims by dragging with the left button held (which fires while the sight is on something) at the
-/// nearest open enemy's head, collects on the results screen and, back on the hub, logs the gold before and after,
-/// checks that the campaign moved on to level 2 and plays that one the same way. Back again, it pages the chapter map
-/// on and back when a further chapter is open, and closes the window with exit code 0. Screenshots of the battle,
-/// the results and the hub go to the data directory. A run that goes wrong, or lasts longer than AutoPlaySeconds of
+/// through the mouse, as a player would: on the hub it answers the pop-ups shown over it, picks level 1 on the chapter
+/// map and presses Play, answers the battle's pop-ups, aims by dragging with the left button held (which fires while
+/// the sight is on something) at the nearest open enemy's head, collects on the results screen and, back on the hub,
+/// logs the gold before and after, checks that the campaign moved on to the next level and plays the rest of the
+/// first chapter the same way. Back again, it pages the chapter map on and back when a further chapter is open,
+/// upgrades a gun and closes the window with exit code 0. Screenshots of the battle, the results and the hub (after
+/// levels 1, 5 and 11) go to the data directory. A run that goes wrong, or lasts longer than AutoPlaySeconds of
 /// real time, is logged as an error and ends with exit code 1.
 /// </summary>
-public sealed class AutoPlayer
+public sealed partial class AutoPlayer
 {
     public const string BattleShot = "autoplay-battle.png";
     public const string ResultsShot = "autoplay-results.png";
     public const string HubShot = "autoplay-hub.png";
+
+    /// <summary>The hub's screenshot after level <paramref name="level"/> ("autoplay-hub-5.png"); the first is <see cref="HubShot"/>.</summary>
+    public static string HubShotAfter(int level) => level == 1 ? HubShot : $"autoplay-hub-{level}.png";
+
+    /// <summary>Levels after which the hub is photographed.</summary>
+    public static readonly int[] HubShotLevels = [1, 5, 11];
     public const string ArmoryShot = "autoplay-armory.png";
     public const float DefaultSeconds = 600f;
 
@@ -38,8 +45,8 @@ public sealed class AutoPlayer
     const float MaxOffset = 50f;   // the game clamps a step's offset to 60 units
     const float Gain = 0.8f;
 
-    /// <summary>Levels played in a row, each picked on the chapter map.</summary>
-    public const int Rounds = 2;
+    /// <summary>Levels played in a row, each picked on the chapter map: the first chapter.</summary>
+    public const int Rounds = 11;
 
     enum Stage { Hub, Battle, Results, Collected, Armory, Paging, Done }
 
@@ -164,6 +171,7 @@ public sealed class AutoPlayer
         if (hub is null || hub.SlierButton is null || !hub.SlierButton.activeInHierarchy) return;
         _hubSeen ??= Now;
         if (Now - _hubSeen < 1f) return; // let the hub settle
+        if (HubPopUps()) return;
         int level = _round + 1;
         var node = hub.levelArray.FirstOrDefault(n => n is not null && n.wave == level);
         if (node?.icon is null)
@@ -224,7 +232,7 @@ public sealed class AutoPlayer
             Fail($"after level {played} the current level is {current}, not {expected}");
             return;
         }
-        if (_round == 0) _screenshot(Path.Combine(_folder, HubShot));
+        if (HubShotLevels.Contains(played)) _screenshot(Path.Combine(_folder, HubShotAfter(played)));
         _round++;
         _picked = false;
         _hubSeen = null;

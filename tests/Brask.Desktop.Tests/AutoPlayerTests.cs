@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Brask.Battle.Player;
 using Brask.Engine;
 using Brask.Foundation.Assets;
@@ -37,27 +39,37 @@ public sealed class AutoPlayerTests
     }
 
     [Fact]
-    public void From_the_chapter_map_it_wins_level_1_then_level_2_and_comes_back_with_the_gold()
+    public void From_the_chapter_map_it_wins_the_first_chapter_level_by_level_and_comes_back_with_the_gold()
     {
         using var run = new Run();
         var game = run.Game;
 
-        game.StepUntil(() => run.Player.ExitCode is not null, maxSeconds: 240f, run.Player.Step);
+        game.StepUntil(() => run.Player.ExitCode is not null, maxSeconds: 900f, run.Player.Step);
 
         Assert.True(run.Player.ExitCode == 0, string.Join("\n", game.Logs.Entries.Select(Log.Format)));
         Assert.Equal(Constant.StartSceneName, game.SceneName);
-        Assert.True(game.Logs.Contains("AutoPlay: picking level 1 on the chapter map"));
-        Assert.True(game.Logs.Contains("AutoPlay: picking level 2 on the chapter map"));
-        Assert.True(game.Logs.Contains("AutoPlay: the current level on the chapter map is 3"));
-        Assert.Equal(3, game.Save.wave);
+        for (int level = 1; level <= AutoPlayer.Rounds; level++)
+        {
+            Assert.True(game.Logs.Contains($"AutoPlay: picking level {level} on the chapter map"), $"level {level} was not picked");
+            Assert.True(game.Logs.Contains($"AutoPlay: the current level on the chapter map is {level + 1}"), $"level {level} did not open the next");
+        }
+        Assert.Equal(AutoPlayer.Rounds + 1, game.Save.wave);
         Assert.True(game.Save.gold > 0);
         Assert.DoesNotContain(game.Logs.Entries, e => e.Level == LogLevel.Error);
-        // after the battles: the new player's second gun (level 2, 15 fragments) is made the main gun and upgraded once
-        Assert.True(game.Logs.Contains("AutoPlay: gun 1 upgraded from level 2 to 3; saved 3"));
-        Assert.Equal((1, 3), (game.Save.HandA, game.Save.weaponDatas.Find(w => w.id == 1)!.lv));
-        Assert.Equal(
-            new[] { AutoPlayer.BattleShot, AutoPlayer.ResultsShot, AutoPlayer.HubShot, AutoPlayer.ArmoryShot },
-            run.Shots.Select(Path.GetFileName));
+        // the first chapter won opens the second, which the map shows: it pages back to the first and on again
+        Assert.True(game.Logs.Contains("AutoPlay: chapter 1 shown; paging back"));
+        Assert.True(game.Logs.Contains("AutoPlay: chapter 2 shown again"));
+        // after the battles: a gun its fragments and the gold allow is made the main gun and upgraded once
+        var upgrade = game.Logs.Entries.Select(e => Regex.Match(e.Message, @"AutoPlay: gun (\d+) upgraded from level (\d+) to (\d+); saved (\d+)"))
+            .LastOrDefault(m => m.Success);
+        Assert.True(upgrade is not null, string.Join("\n", game.Logs.Entries.Select(Log.Format)));
+        int gun = int.Parse(upgrade.Groups[1].Value, CultureInfo.InvariantCulture), to = int.Parse(upgrade.Groups[3].Value, CultureInfo.InvariantCulture);
+        Assert.Equal(int.Parse(upgrade.Groups[2].Value, CultureInfo.InvariantCulture) + 1, to);
+        Assert.Equal((gun, to), (game.Save.HandA, game.Save.weaponDatas.Find(w => w.id == gun)!.lv));
+        var shots = run.Shots.Select(Path.GetFileName).ToList();
+        Assert.Equal(AutoPlayer.BattleShot, shots[0]);
+        Assert.Equal(AutoPlayer.ResultsShot, shots[1]);
+        Assert.Equal(AutoPlayer.HubShotLevels.Select(AutoPlayer.HubShotAfter).Append(AutoPlayer.ArmoryShot), shots.Skip(2));
     }
 
     [Fact]
@@ -66,7 +78,7 @@ public sealed class AutoPlayerTests
         using var run = new Run(save => save.wave = 13);
         var game = run.Game;
 
-        game.StepUntil(() => run.Player.ExitCode is not null, maxSeconds: 240f, run.Player.Step);
+        game.StepUntil(() => run.Player.ExitCode is not null, maxSeconds: 900f, run.Player.Step);
 
         var log = string.Join("\n", game.Logs.Entries.Select(Log.Format));
         Assert.True(run.Player.ExitCode == 0, log);
@@ -84,7 +96,7 @@ public sealed class AutoPlayerTests
         var game = run.Game;
         WeaponDataMnanger.Get._addUpWave = 5; // five won battles since the last offer
 
-        game.StepUntil(() => run.Player.ExitCode is not null, maxSeconds: 120f, run.Player.Step);
+        game.StepUntil(() => run.Player.ExitCode is not null, maxSeconds: 900f, run.Player.Step);
 
         Assert.True(run.Player.ExitCode == 0, string.Join("\n", game.Logs.Entries.Select(Log.Format)));
         Assert.True(game.Logs.Contains("AutoPlay: declining the weapon trial"), string.Join("\n", game.Logs.Entries.Select(Log.Format)));

@@ -8,7 +8,7 @@ namespace Brask.Desktop.Tests;
 /// <summary>
 /// The whole loop in the real window, played through the mouse by the scripted player: level 1 picked on the hub's
 /// chapter map and Play, its battle, the results screen and its collect, back on the hub with the gold paid and
-/// saved and level 2 current, which it plays the same way.
+/// saved and level 2 current, and so on through the first chapter, with the hub photographed after levels 1, 5 and 11.
 /// </summary>
 public sealed partial class EndToEndTests : IDisposable
 {
@@ -26,16 +26,16 @@ public sealed partial class EndToEndTests : IDisposable
     private static partial Regex GoldLine();
 
     [DisplayFact]
-    public void The_scripted_player_wins_levels_1_and_2_from_the_chapter_map_and_returns_to_the_hub_with_the_gold()
+    public void The_scripted_player_wins_the_first_chapter_from_the_chapter_map_and_returns_to_the_hub_with_the_gold()
     {
         string data = Path.Combine(_dir, "data");
         Directory.CreateDirectory(data);
         // a small window keeps the software renderer quick (the game's clock runs at its own speed); the results
         // collect only while the network is there, which a machine without any must not decide
         File.WriteAllText(Path.Combine(data, "settings.json"),
-            """{ "WindowWidth": 360, "WindowHeight": 640, "AutoPlaySeconds": 300, "Reachable": true }""");
+            """{ "WindowWidth": 360, "WindowHeight": 640, "AutoPlaySeconds": 600, "Reachable": true }""");
 
-        var result = DesktopProgram.Run(data, TimeSpan.FromSeconds(360), "--autoplay");
+        var result = DesktopProgram.Run(data, TimeSpan.FromSeconds(660), "--autoplay");
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}:\n{result.Output}");
         Assert.DoesNotContain("ERROR", result.Output);
@@ -44,6 +44,8 @@ public sealed partial class EndToEndTests : IDisposable
         Assert.Contains("AutoPlay: the current level on the chapter map is 2", result.Output);
         Assert.Contains("AutoPlay: pressing Play for level 2", result.Output);
         Assert.Contains("AutoPlay: the current level on the chapter map is 3", result.Output);
+        Assert.Contains("AutoPlay: pressing Play for level 11", result.Output);
+        Assert.Contains("AutoPlay: the current level on the chapter map is 12", result.Output);
         Assert.Contains("AutoPlay: the battle ended (won)", result.Output);
         Assert.Contains("AutoPlay: Battle -> Results (scene 'BalanceScene')", result.Output);
         Assert.Contains("AutoPlay: pressing collect", result.Output);
@@ -57,10 +59,14 @@ public sealed partial class EndToEndTests : IDisposable
 
         var saved = IOhelper.GteData<PlayerInfo>(data);
         Assert.NotNull(saved);
-        Assert.Equal(after - 300, saved.gold);     // the gun upgrade from level 2 after the battles
-        Assert.Contains("AutoPlay: gun 1 upgraded from level 2 to 3; saved 3", result.Output);
-        Assert.Equal(3, saved.weaponDatas.Find(w => w.id == 1)?.lv);
-        Assert.Equal(3, saved.wave); // level 3 is open
+        Assert.True(saved.gold < after, $"the gun upgrade after the battles left {saved.gold} of {after} gold");
+        Assert.Matches(@"AutoPlay: gun \d+ upgraded from level \d+ to \d+; saved \d+", result.Output);
+        Assert.Equal(12, saved.wave); // the second chapter is open
+        foreach (int level in AutoPlayer.HubShotLevels)
+        {
+            var hub = PngImage.Read(Path.Combine(data, AutoPlayer.HubShotAfter(level)));
+            Assert.True(Colours(hub) > 200, $"the hub after level {level} has only {Colours(hub)} colours");
+        }
 
         // the battle: the sky and the street drawn, the HUD's green hit-point bar over it
         var battle = PngImage.Read(Path.Combine(data, "autoplay-battle.png"));

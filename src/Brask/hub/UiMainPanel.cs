@@ -473,6 +473,10 @@ public sealed partial class UiMainPanel : UiBasic
     public void RefreshTabPages()
     {
         bool any = Tabs().Any(t => t.isOn);
+        // the armour page's bag goes with its page: left open it would hold Play back on the chapter map
+        if (!any && equipType == ClassEnum.EquipType.Armor
+            && UiMananger.Get.GetUibasic(ClassEnum.UIType.UIEquipPanel) is { gameObject.activeSelf: true })
+            EventManager.Broadcast(UIButtonEvent.OutCloseEquipPanel);
         if (!any) equipType = ClassEnum.EquipType.None;
         if (pageRoot is not null && pageRoot.activeSelf != any) pageRoot.SetActive(any);
         if (chapterPage is not null && chapterPage.activeSelf == any) chapterPage.SetActive(!any);

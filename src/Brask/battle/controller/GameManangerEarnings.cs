@@ -46,6 +46,8 @@ public sealed partial class GameMananger
         p.IsTaskBoxReveived = false;
         p.LastFreshMissionTime = DateTimeText.Format(now);
         p.IsCliksStore = false;
+        // the new day is written at once: a record read back before the next write must not hold yesterday's tasks
+        Foundation.Save.SaveManangr.Get.RequestSave();
     }
 
     /// <summary>A saved time, or long ago (logged) when it cannot be read, so the daily offers come back.</summary>
