@@ -18,16 +18,9 @@ public static class UiNewEquipLayout
 
     public static GameObject Build()
     {
-        var root = new GameObject(nameof(ClassEnum.UIType.UiNewEquip));
-        root.AddComponent<RectTransform>();
-        var dim = UiLayout.Stretch(root.AddComponent<Image>());
-        dim.color = new Color(0f, 0f, 0f, 0.72f);
-        var p = root.AddComponent<UiNewEquip>();
-        p.UIType = ClassEnum.UIType.UiNewEquip;
+        var (root, dim, p) = PopupFrame.Root<UiNewEquip>(ClassEnum.UIType.UiNewEquip, 0.72f);
 
-        var box = UiLayout.Add<Image>(dim, "Box", new Vector2(0, 40), new Vector2(900, 1000));
-        box.sprite = SpriteFactory.RoundedPanel("NewItemBox", 96, 96, 32, new Color(0.13f, 0.15f, 0.22f), Frame, 5);
-        box.type = Image.Type.Sliced;
+        var box = PopupFrame.Box(dim, "NewItemBox", new Vector2(0, 40), new Vector2(900, 1000), new Color(0.13f, 0.15f, 0.22f), Frame);
 
         p._des = UiLayout.Add<Image>(box, "Des", new Vector2(0, 500), new Vector2(760, 150));
         p._des.sprite = SpriteFactory.ButtonFace("NewItemBanner", 96, 96, 30, new Color(0.85f, 0.25f, 0.2f));
