@@ -63,7 +63,11 @@ public sealed partial class CampaignPlayer
         var best = owned.OrderByDescending(w => w.lv).ThenByDescending(w => w.grade).FirstOrDefault();
         if (best is null || best.id == Save.HandA || (hand is not null && (hand.lv, hand.grade).CompareTo((best.lv, best.grade)) >= 0)) return;
         var card = hub.equipGameobjs.FirstOrDefault(c => c.id == best.id && c.obj is { activeInHierarchy: true });
-        if (card?.obj is null || !OnScreen(card.obj)) return;
+        if (card?.obj is null) return;
+        // the gun list scrolls sideways: swipe it until the card is in view
+        for (int swipe = 0; swipe < 12 && !OnScreen(card.obj); swipe++)
+            Swipe(UiPointer.CentreOf(card.obj).x > Screen.width ? -Screen.width * 0.4f : Screen.width * 0.4f, UiPointer.CentreOf(card.obj).y);
+        if (!OnScreen(card.obj)) throw new InvalidOperationException($"gun {best.id}'s card cannot be swiped into view");
         Press(card.obj, $"gun {best.id}'s card");
         if (Save.HandA != best.id) throw new InvalidOperationException($"tapping gun {best.id}'s card does not make it the main gun");
     }
@@ -151,9 +155,25 @@ public sealed partial class CampaignPlayer
             ? price
             : throw new InvalidOperationException($"{what} shows no price ('{text?.text}')");
 
+    /// <summary>A sideways swipe of <paramref name="dx"/> pixels across the middle of the screen at height <paramref name="y"/>, a frame per move.</summary>
+    void Swipe(float dx, float y)
+    {
+        Say($"  swipe the gun list by {dx:0}");
+        var from = new Vector2(Screen.width * 0.5f, y);
+        InputFeed.TouchDown(0, from);
+        _game.StepFrames(1);
+        for (int i = 1; i <= 8; i++)
+        {
+            InputFeed.TouchMove(0, from + new Vector2(dx * i / 8f, 0f));
+            _game.StepFrames(1);
+        }
+        InputFeed.TouchUp(0);
+        _game.Step(0.5f);
+    }
+
     static bool OnScreen(GameObject widget)
     {
         var c = UiPointer.CentreOf(widget);
-        return c.x > 0 && c.x < Screen.width && c.y > 0 && c.y < Screen.height;
+        return c.x > Screen.width * 0.05f && c.x < Screen.width * 0.95f && c.y > 0 && c.y < Screen.height;
     }
 }
