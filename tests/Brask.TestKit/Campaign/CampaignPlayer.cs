@@ -207,9 +207,23 @@ public sealed partial class CampaignPlayer
     void Press(GameObject widget, string what)
     {
         Say($"  tap {what}");
+        WaitStill(widget);
         if (CoveredBy(widget) is { } top) throw new InvalidOperationException($"{what} is covered by '{PathOf(top)}'");
         _game.Click(widget);
         _game.Step(0.15f); // a player's pace: the hub takes one guarded press per tenth of a second
+    }
+
+    /// <summary>Waits (at most a second) until the widget has stopped moving, as a finger waits for a sliding list.</summary>
+    void WaitStill(GameObject widget)
+    {
+        var last = UiPointer.CentreOf(widget);
+        for (int still = 0, n = 0; still < 3 && n < 60; n++)
+        {
+            _game.StepFrames(1);
+            var now = UiPointer.CentreOf(widget);
+            still = Vector2.Distance(now, last) < 0.5f ? still + 1 : 0;
+            last = now;
+        }
     }
 
     /// <summary>What takes a tap at the widget's centre in its place, or null when the widget (or a child) takes it.</summary>
