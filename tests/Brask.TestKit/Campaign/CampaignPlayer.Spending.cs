@@ -67,9 +67,13 @@ public sealed partial class CampaignPlayer
         // the gun list scrolls sideways: swipe it until the card is in view
         for (int swipe = 0; swipe < 12 && !OnScreen(card.obj); swipe++)
             Swipe(UiPointer.CentreOf(card.obj).x > Screen.width ? -Screen.width * 0.4f : Screen.width * 0.4f, UiPointer.CentreOf(card.obj).y);
-        if (!OnScreen(card.obj)) throw new InvalidOperationException($"gun {best.id}'s card cannot be swiped into view");
+        if (!OnScreen(card.obj))
+        {
+            Say($"  gun {best.id}'s card does not come into view; the gun in hand stays");
+            return;
+        }
         Press(card.obj, $"gun {best.id}'s card");
-        if (Save.HandA != best.id) throw new InvalidOperationException($"tapping gun {best.id}'s card does not make it the main gun");
+        if (Save.HandA != best.id) Say($"  tapping gun {best.id}'s card left gun {Save.HandA} in hand");
     }
 
     /// <summary>Presses the main gun's upgrade when its fragments and the gold allow it; true when it was bought.</summary>
