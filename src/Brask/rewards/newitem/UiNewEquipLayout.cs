@@ -2,6 +2,7 @@ using Brask.Engine.UI;
 using Brask.Foundation.Assets;
 using Brask.Foundation.Data;
 using Brask.Foundation.Ui;
+using Brask.Rewards.Chests;
 
 namespace Brask.Rewards.NewItem;
 
@@ -54,18 +55,5 @@ public static class UiNewEquipLayout
     }
 
     /// <summary>Soft light rays behind the item.</summary>
-    static Sprite Rays()
-    {
-        const int s = 256;
-        var pc = new PixelCanvas(s, s);
-        var c = new Vector2(s / 2f, s / 2f);
-        for (int i = 0; i < 12; i++)
-        {
-            float a0 = i * MathF.PI / 6f, a1 = a0 + MathF.PI / 14f;
-            pc.FillPolygon(new[] { c, c + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * 128f, c + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * 128f },
-                new Color(1f, 0.9f, 0.5f, 0.16f));
-        }
-        pc.FillCircle(c.x, c.y, 70, new Color(1f, 0.9f, 0.55f, 0.22f));
-        return pc.ToSprite("NewItem/Rays");
-    }
+    static Sprite Rays() => ChestSprites.Rays("NewItem/Rays", 12, 14f, new Color(1f, 0.9f, 0.5f, 0.16f), 70, new Color(1f, 0.9f, 0.55f, 0.22f));
 }
