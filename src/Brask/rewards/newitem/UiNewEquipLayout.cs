@@ -23,12 +23,8 @@ public static class UiNewEquipLayout
 
         var box = PopupFrame.Box(dim, "NewItemBox", new Vector2(0, 40), new Vector2(900, 1000), new Color(0.13f, 0.15f, 0.22f), Frame);
 
-        p._des = UiLayout.Add<Image>(box, "Des", new Vector2(0, 500), new Vector2(760, 150));
-        p._des.sprite = SpriteFactory.ButtonFace("NewItemBanner", 96, 96, 30, new Color(0.85f, 0.25f, 0.2f));
-        p._des.type = Image.Type.Sliced;
-        p._des.raycastTarget = false;
-        p._title = UiLayout.Label(p._des, "Title", Vector2.zero, new Vector2(740, 130), "", 62, Color.white);
-        p._title.gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.7f);
+        (p._des, p._title) = PopupFrame.Ribbon(box, "Des", new Vector2(0, 500), new Vector2(760, 150), "NewItemBanner", 30, new Color(0.85f, 0.25f, 0.2f),
+            "Title", new Vector2(740, 130), "", 62, 0.7f);
 
         var rays = UiLayout.Add<Image>(box, "Rays", new Vector2(0, 150), new Vector2(640, 640));
         rays.sprite = SpriteRegistry.Get("NewItem/Rays");
