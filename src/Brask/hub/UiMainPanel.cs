@@ -579,6 +579,7 @@ public sealed partial class UiMainPanel : UiBasic
             record.Min = t;
             record.SecondsTime = 0;
             record.index = n;
+            SaveManangr.Get.RequestSave();   // the won chest is the player's even if the game ends now
         }
     }
 

@@ -18,6 +18,7 @@ public sealed partial class CampaignPlayer
     void SpendGold()
     {
         var hub = Hub!;
+        _unreachable.Clear(); // what lay over a button last time (a drifting air drop) may have gone
         OpenTab(hub.ToggleweaponA, "the gun tab");
         ChooseBestGun(hub);
         for (int n = 0; n < MaxPurchases; n++)
@@ -51,12 +52,16 @@ public sealed partial class CampaignPlayer
         _game.Step(0.3f);
     }
 
-    /// <summary>Makes the highest-grade, then highest-level gun the main gun by tapping its card.</summary>
+    /// <summary>
+    /// Makes the gun the player has put the most into (the highest level, then the highest grade) the main gun by
+    /// tapping its card: a gun just given at level 1 does not replace the one the fragments went into.
+    /// </summary>
     void ChooseBestGun(UiMainPanel hub)
     {
-        var best = Save.weaponDatas.Where(w => w is not null)
-            .OrderByDescending(w => w.grade).ThenByDescending(w => w.lv).FirstOrDefault();
-        if (best is null || best.id == Save.HandA) return;
+        var owned = Save.weaponDatas.Where(w => w is not null).ToList();
+        var hand = owned.Find(w => w.id == Save.HandA);
+        var best = owned.OrderByDescending(w => w.lv).ThenByDescending(w => w.grade).FirstOrDefault();
+        if (best is null || best.id == Save.HandA || (hand is not null && (hand.lv, hand.grade).CompareTo((best.lv, best.grade)) >= 0)) return;
         var card = hub.equipGameobjs.FirstOrDefault(c => c.id == best.id && c.obj is { activeInHierarchy: true });
         if (card?.obj is null || !OnScreen(card.obj)) return;
         Press(card.obj, $"gun {best.id}'s card");
@@ -81,7 +86,7 @@ public sealed partial class CampaignPlayer
         return true;
     }
 
-    /// <summary>Offers whose button a tap cannot reach (something lies over it), found as the run goes.</summary>
+    /// <summary>Offers whose button a tap cannot reach in this visit to the armory (something lies over it).</summary>
     readonly HashSet<string> _unreachable = new();
 
     /// <summary>Buys the cheapest affordable one of damage, helmet, armour and the talents; false when none is affordable.</summary>
