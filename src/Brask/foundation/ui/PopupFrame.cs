@@ -36,6 +36,22 @@ public static class PopupFrame
         return box;
     }
 
+    /// <summary>
+    /// A title ribbon: a sliced button face <paramref name="name"/> of <paramref name="size"/> that takes no clicks, with the
+    /// white outlined caption <paramref name="label"/> of <paramref name="labelSize"/> centred on it.
+    /// </summary>
+    public static (Image ribbon, Text caption) Ribbon(Component parent, string name, Vector2 position, Vector2 size, string sprite, int radius, Color face,
+        string label, Vector2 labelSize, string text, int fontSize, float outlineAlpha)
+    {
+        var ribbon = UiLayout.Add<Image>(parent, name, position, size);
+        ribbon.sprite = SpriteFactory.ButtonFace(sprite, 96, 96, radius, face);
+        ribbon.type = Image.Type.Sliced;
+        ribbon.raycastTarget = false;
+        var caption = UiLayout.Label(ribbon, label, Vector2.zero, labelSize, text, fontSize, Color.white);
+        caption.gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, outlineAlpha);
+        return (ribbon, caption);
+    }
+
     /// <summary>A red disc of <paramref name="size"/> with a white cross of <paramref name="crossSize"/> in it; its sprites are named <paramref name="sprite"/> + "Close" and + "Cross".</summary>
     public static Image Close(Component parent, string name, Vector2 position, float size, float crossSize, string sprite)
     {

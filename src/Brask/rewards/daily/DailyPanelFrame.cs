@@ -21,12 +21,7 @@ public static class DailyPanelFrame
         var (root, dim, panel) = PopupFrame.Root<T>(kind, 0.7f);
         var box = PopupFrame.Box(dim, "DailyBox", Vector2.zero, size, Box, Edge);
 
-        var ribbon = UiLayout.Add<Image>(box, "TitleBg", new Vector2(0, size.y / 2f - 10f), new Vector2(560, 120));
-        ribbon.sprite = SpriteFactory.ButtonFace("DailyRibbon", 96, 96, 40, Edge);
-        ribbon.type = Image.Type.Sliced;
-        ribbon.raycastTarget = false;
-        var caption = UiLayout.Label(ribbon, "Title", Vector2.zero, new Vector2(540, 110), title, 60, Color.white);
-        caption.gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.6f);
+        PopupFrame.Ribbon(box, "TitleBg", new Vector2(0, size.y / 2f - 10f), new Vector2(560, 120), "DailyRibbon", 40, Edge, "Title", new Vector2(540, 110), title, 60, 0.6f);
 
         var close = PopupFrame.Close(box, "Close", new Vector2(size.x / 2f - 40f, size.y / 2f - 40f), 110, 60, "Daily");
         var button = close.gameObject.AddComponent<Button>();

@@ -13,12 +13,8 @@ static class EarningsWidgets
     public static Image Box(Image dim, string title, Vector2 size)
     {
         var box = PopupFrame.Box(dim, "EarningsBox", new Vector2(0, 40), size, new Color(0.13f, 0.15f, 0.22f), Frame);
-        var banner = UiLayout.Add<Image>(box, "Title", new Vector2(0, size.y / 2f - 10f), new Vector2(700, 130));
-        banner.sprite = SpriteFactory.ButtonFace("EarningsBanner", 96, 96, 30, new Color(0.85f, 0.45f, 0.12f));
-        banner.type = Image.Type.Sliced;
-        banner.raycastTarget = false;
-        UiLayout.Label(banner, "Text", Vector2.zero, new Vector2(680, 120), title, 58, Color.white)
-            .gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.7f);
+        PopupFrame.Ribbon(box, "Title", new Vector2(0, size.y / 2f - 10f), new Vector2(700, 130), "EarningsBanner", 30, new Color(0.85f, 0.45f, 0.12f),
+            "Text", new Vector2(680, 120), title, 58, 0.7f);
         return box;
     }
 
