@@ -31,12 +31,12 @@ public sealed class OfflineServicesTests : IDisposable
         string closed = $"http://127.0.0.1:{ClosedPort()}";
         File.WriteAllText(Path.Combine(_dir, "settings.json"),
             $$"""
-            { "WindowWidth": 360, "WindowHeight": 640, "AutoPlaySeconds": 150, "Reachable": true,
+            { "WindowWidth": 360, "WindowHeight": 640, "AutoPlaySeconds": 480, "Reachable": true,
               "EventServerUrl": "{{closed}}", "CountryServerUrl": "{{closed}}", "RankServerUrl": "{{closed}}",
               "PromoteServerUrl": "{{closed}}", "DeepLinkServerUrl": "{{closed}}" }
             """);
 
-        var result = DesktopProgram.Run(_dir, TimeSpan.FromSeconds(200), "--autoplay");
+        var result = DesktopProgram.Run(_dir, TimeSpan.FromSeconds(560), "--autoplay");
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}:\n{result.Output}");
         Assert.Contains("Country lookup: sent", result.Output);

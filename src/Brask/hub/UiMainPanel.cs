@@ -596,6 +596,7 @@ public sealed partial class UiMainPanel : UiBasic
             record.Min = t;
             record.SecondsTime = 0;
             record.index = n;
+            SaveManangr.Get.RequestSave();   // the won chest is the player's even if the game ends now
         }
         // a won chest is the player's: it is written at once rather than at the next quit
         SaveManangr.Get.RequestSave();

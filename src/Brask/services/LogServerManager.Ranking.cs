@@ -79,15 +79,6 @@ public sealed partial class LogServerManager
     {
         var p = PlayerInfo ?? SaveManangr.Get.PlayerInfo;
         var profile = p.RankData;
-        return new PlayrData
-        {
-            app = App_name,
-            device_id = adid,
-            rank_name = PowerBoard,
-            score = p.fighting.ToString(CultureInfo.InvariantCulture),
-            name = profile?.name,
-            avatar = profile?.state,
-            country = profile?.state,
-        };
+        return new PlayrData(App_name, adid, PowerBoard, p.fighting.ToString(CultureInfo.InvariantCulture), profile?.name, profile?.state);
     }
 }

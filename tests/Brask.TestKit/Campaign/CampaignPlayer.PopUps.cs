@@ -37,6 +37,12 @@ public sealed partial class CampaignPlayer
     {
         for (int n = 0; n < MaxAnswers; n++)
         {
+            if (_game.Adverts.isShowing)
+            {
+                // an advert covers everything until it is over: the player watches it out
+                _game.StepUntil(() => !_game.Adverts.isShowing, AdvertBound);
+                continue;
+            }
             // the armour page's bag belongs to that page while its tab is on
             var open = OpenPopUps().Where(p => !(p is UIEquipPanel && Hub?.ToggleArmor is { isOn: true })).ToList();
             if (open.Count == 0) return;
@@ -78,6 +84,9 @@ public sealed partial class CampaignPlayer
                 break;
             case UIThanksPanel thanks when (thanks.btn_Later ?? thanks.btn_Close) is { activeInHierarchy: true } later:
                 Press(later, "the rating prompt's later");
+                break;
+            case Brask.Rewards.Tutorial.UITutorialPanel tutorial:
+                AnswerTutorial(tutorial);
                 break;
             case UISignInPanel signIn:
                 AnswerSignIn(signIn);
@@ -170,8 +179,7 @@ public sealed partial class CampaignPlayer
         foreach (var card in cards.cardDatas.Take(dealt.Count).ToList())
         {
             if (card.isopencard || card.bg is null || !cards.gameObject.activeInHierarchy) continue;
-            Say($"  tap a card ({card.cardTypeData})");
-            _game.Click(card.bg.gameObject);
+            Press(card.bg.gameObject, $"a card ({card.cardTypeData})");
             _game.Step(CardPanel.FlipHalfSeconds * 2 + 0.1f);
         }
         _game.StepUntil(() => cards.CloseBtn is { gameObject.activeInHierarchy: true } || !cards.gameObject.activeInHierarchy, 20f);

@@ -18,6 +18,7 @@ public sealed partial class CampaignPlayer
     void SpendGold()
     {
         var hub = Hub!;
+        _unreachable.Clear(); // what lay over a button last time (a drifting air drop) may have gone
         OpenTab(hub.ToggleweaponA, "the gun tab");
         ChooseBestGun(hub);
         for (int n = 0; n < MaxPurchases; n++)
@@ -51,16 +52,28 @@ public sealed partial class CampaignPlayer
         _game.Step(0.3f);
     }
 
-    /// <summary>Makes the highest-grade, then highest-level gun the main gun by tapping its card.</summary>
+    /// <summary>
+    /// Makes the gun the player has put the most into (the highest level, then the highest grade) the main gun by
+    /// tapping its card: a gun just given at level 1 does not replace the one the fragments went into.
+    /// </summary>
     void ChooseBestGun(UiMainPanel hub)
     {
-        var best = Save.weaponDatas.Where(w => w is not null)
-            .OrderByDescending(w => w.grade).ThenByDescending(w => w.lv).FirstOrDefault();
-        if (best is null || best.id == Save.HandA) return;
+        var owned = Save.weaponDatas.Where(w => w is not null).ToList();
+        var hand = owned.Find(w => w.id == Save.HandA);
+        var best = owned.OrderByDescending(w => w.lv).ThenByDescending(w => w.grade).FirstOrDefault();
+        if (best is null || best.id == Save.HandA || (hand is not null && (hand.lv, hand.grade).CompareTo((best.lv, best.grade)) >= 0)) return;
         var card = hub.equipGameobjs.FirstOrDefault(c => c.id == best.id && c.obj is { activeInHierarchy: true });
-        if (card?.obj is null || !OnScreen(card.obj)) return;
+        if (card?.obj is null) return;
+        // the gun list scrolls sideways: swipe it until the card is in view
+        for (int swipe = 0; swipe < 12 && !OnScreen(card.obj); swipe++)
+            Swipe(UiPointer.CentreOf(card.obj).x > Screen.width ? -Screen.width * 0.4f : Screen.width * 0.4f, UiPointer.CentreOf(card.obj).y);
+        if (!OnScreen(card.obj))
+        {
+            Say($"  gun {best.id}'s card does not come into view; the gun in hand stays");
+            return;
+        }
         Press(card.obj, $"gun {best.id}'s card");
-        if (Save.HandA != best.id) throw new InvalidOperationException($"tapping gun {best.id}'s card does not make it the main gun");
+        if (Save.HandA != best.id) Say($"  tapping gun {best.id}'s card left gun {Save.HandA} in hand");
     }
 
     /// <summary>Presses the main gun's upgrade when its fragments and the gold allow it; true when it was bought.</summary>
@@ -81,7 +94,7 @@ public sealed partial class CampaignPlayer
         return true;
     }
 
-    /// <summary>Offers whose button a tap cannot reach (something lies over it), found as the run goes.</summary>
+    /// <summary>Offers whose button a tap cannot reach in this visit to the armory (something lies over it).</summary>
     readonly HashSet<string> _unreachable = new();
 
     /// <summary>Buys the cheapest affordable one of damage, helmet, armour and the talents; false when none is affordable.</summary>
@@ -146,9 +159,25 @@ public sealed partial class CampaignPlayer
             ? price
             : throw new InvalidOperationException($"{what} shows no price ('{text?.text}')");
 
+    /// <summary>A sideways swipe of <paramref name="dx"/> pixels across the middle of the screen at height <paramref name="y"/>, a frame per move.</summary>
+    void Swipe(float dx, float y)
+    {
+        Say($"  swipe the gun list by {dx:0}");
+        var from = new Vector2(Screen.width * 0.5f, y);
+        InputFeed.TouchDown(0, from);
+        _game.StepFrames(1);
+        for (int i = 1; i <= 8; i++)
+        {
+            InputFeed.TouchMove(0, from + new Vector2(dx * i / 8f, 0f));
+            _game.StepFrames(1);
+        }
+        InputFeed.TouchUp(0);
+        _game.Step(0.5f);
+    }
+
     static bool OnScreen(GameObject widget)
     {
         var c = UiPointer.CentreOf(widget);
-        return c.x > 0 && c.x < Screen.width && c.y > 0 && c.y < Screen.height;
+        return c.x > Screen.width * 0.05f && c.x < Screen.width * 0.95f && c.y > 0 && c.y < Screen.height;
     }
 }

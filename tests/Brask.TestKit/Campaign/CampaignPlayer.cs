@@ -18,6 +18,9 @@ namespace Brask.TestKit.Campaign;
 /// </summary>
 public sealed partial class CampaignPlayer
 {
+    /// <summary>The gun whose fragments a milestone level tops up.</summary>
+    const int MilestoneGun = 8;
+
     /// <summary>Simulated seconds a level may take with the bot playing.</summary>
     public const float BattleBound = 300f;
 
@@ -63,7 +66,11 @@ public sealed partial class CampaignPlayer
             throw new InvalidOperationException(
                 $"level {level} was lost after {seconds:0} s ({bot.FramesOnTarget} frames on target) with gun {Save.HandA} in hand and {Save.HandB} second; guns "
                 + string.Join(", ", Save.weaponDatas.Select(w => $"{w.id} lv {w.lv} ({w.count})")) + $"; talents {string.Join(",", Save.TalentLevelList)}");
+        int milestoneBefore = Save.weaponDatas.Find(w => w is not null && w.id == MilestoneGun)?.count ?? -1;
         Collect(Pause(level));
+        // a milestone win raises an owned milestone gun's fragments to five on the results screen
+        if (milestoneBefore >= 0 && Save.wave is 50 or 70 or 90 or 110 && Save.wave != waveBefore && milestoneBefore < 5)
+            Ledger.Fragments(MilestoneGun, 5 - milestoneBefore, "the milestone level");
         ReachHub();
         int expected = level == waveBefore ? waveBefore + 1 : waveBefore;
         if (Save.wave != expected) throw new InvalidOperationException($"after winning level {level} the newest level is {Save.wave}, not {expected}");
@@ -79,6 +86,9 @@ public sealed partial class CampaignPlayer
     /// </summary>
     void BetweenLevels()
     {
+        Settle();
+        // while the guide leads, the player does what it asks and nothing else: its mask takes every other tap
+        if (FollowGuide()) return;
         AnswerPopUps();
         BackToChapterPage();
         TakeFreeRewards();
@@ -90,11 +100,37 @@ public sealed partial class CampaignPlayer
             throw new InvalidOperationException($"Play is held back with no pop-up left open ({string.Join(", ", OpenPopUps().Select(p => p.name))})");
     }
 
+    /// <summary>Seconds without a new pop-up after which the hub's arrival counts as over.</summary>
+    const float QuietSeconds = 3f;
+
+    /// <summary>
+    /// Answers the pop-ups the hub brings up one after another when it shows, until none has come for
+    /// <see cref="QuietSeconds"/> or the guide points somewhere.
+    /// </summary>
+    void Settle()
+    {
+        float quiet = 0f;
+        for (int n = 0; n < 200 && quiet < QuietSeconds; n++)
+        {
+            if (GuideTarget() is not null) return;
+            if (OpenPopUps().Count > 0 || _game.Adverts.isShowing)
+            {
+                AnswerPopUps();
+                quiet = 0f;
+                continue;
+            }
+            _game.Step(0.25f);
+            quiet += 0.25f;
+        }
+    }
+
     /// <summary>Steps until the hub shows with its Play button, then lets its entry animations settle.</summary>
     void ReachHub()
     {
-        _game.StepUntil(() => _game.SceneName == Constant.StartSceneName && (Hub?.SlierButton is { activeInHierarchy: true } || Hub?.pageRoot is { activeInHierarchy: true }), 60f);
-        _game.Step(UiMainPanel.AirdropDelay + 0.5f);   // the arrival's pop-ups have all come by then
+        // the hub is up once Play shows, or the guide points somewhere, or a pop-up waits for an answer, or a tab page shows
+        _game.StepUntil(() => _game.SceneName == Constant.StartSceneName && Hub is { } hub
+            && (hub.SlierButton is { activeInHierarchy: true } || GuideTarget() is not null || OpenPopUps().Count > 0 || hub.pageRoot is { activeInHierarchy: true }), 60f);
+        _game.Step(1.5f);
     }
 
     /// <summary>Back to the chapter page when a tab page covers it (the once-a-day chain ends on the store tab).</summary>
@@ -109,6 +145,8 @@ public sealed partial class CampaignPlayer
     void ChooseLevel(int level)
     {
         var hub = Hub!;
+        // the guide pointing at Play leaves the current level chosen and takes every other tap
+        if (GuideTarget() == hub.SlierButton && _game.Controller.GetSceneIndex == level) return;
         for (int tries = 0; tries < 10; tries++)
         {
             var node = hub.levelArray.FirstOrDefault(n => n is not null && n.wave == level);
@@ -178,9 +216,23 @@ public sealed partial class CampaignPlayer
     void Press(GameObject widget, string what)
     {
         Say($"  tap {what}");
+        WaitStill(widget);
         if (CoveredBy(widget) is { } top) throw new InvalidOperationException($"{what} is covered by '{PathOf(top)}'");
         _game.Click(widget);
         _game.Step(0.15f); // a player's pace: the hub takes one guarded press per tenth of a second
+    }
+
+    /// <summary>Waits (at most a second) until the widget has stopped moving, as a finger waits for a sliding list.</summary>
+    void WaitStill(GameObject widget)
+    {
+        var last = UiPointer.CentreOf(widget);
+        for (int still = 0, n = 0; still < 3 && n < 60; n++)
+        {
+            _game.StepFrames(1);
+            var now = UiPointer.CentreOf(widget);
+            still = Vector2.Distance(now, last) < 0.5f ? still + 1 : 0;
+            last = now;
+        }
     }
 
     /// <summary>What takes a tap at the widget's centre in its place, or null when the widget (or a child) takes it.</summary>

@@ -128,9 +128,7 @@ public static class UIBalancePanelLayout
         var con = UiLayout.Add<Image>(parent, "NewPlayerAward", Vector2.zero, new Vector2(1080, 1920));
         con.color = new Color(0, 0, 0, 0.7f);
         p._newPlayerAwardCon = con.gameObject;
-        var box = UiLayout.Add<Image>(con, "Box", new Vector2(0, 80), new Vector2(800, 760));
-        box.sprite = SpriteFactory.RoundedPanel("AwardBox", 96, 96, 32, Card, WinGold, 4);
-        box.type = Image.Type.Sliced;
+        var box = PopupFrame.Box(con, "AwardBox", new Vector2(0, 80), new Vector2(800, 760), Card, WinGold, 4);
         p._getnewAwaredEffects = UiLayout.Add<UIParticleSystem>(box, "Effects", new Vector2(0, 100), new Vector2(500, 400));
         p._getnewAwaredEffects.gameObject.SetActive(false);
         p._iconCon = UiLayout.Add<RectTransform>(box, "IconCon", new Vector2(0, 100), new Vector2(300, 300));

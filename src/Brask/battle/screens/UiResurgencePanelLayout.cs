@@ -9,16 +9,9 @@ public static class UiResurgencePanelLayout
 {
     public static GameObject Build()
     {
-        var root = new GameObject(nameof(ClassEnum.UIType.UiResurgencePanel));
-        root.AddComponent<RectTransform>();
-        var dim = UiLayout.Stretch(root.AddComponent<Image>());
-        dim.color = new Color(0f, 0f, 0f, 0.7f);
-        var p = root.AddComponent<UiResurgencePanel>();
-        p.UIType = ClassEnum.UIType.UiResurgencePanel;
+        var (root, dim, p) = PopupFrame.Root<UiResurgencePanel>(ClassEnum.UIType.UiResurgencePanel, 0.7f);
 
-        var box = UiLayout.Add<Image>(dim, "Box", new Vector2(0, 60), new Vector2(900, 1080));
-        box.sprite = SpriteFactory.RoundedPanel("ResurgenceBox", 96, 96, 32, new Color(0.14f, 0.16f, 0.22f), new Color(0.9f, 0.3f, 0.25f), 5);
-        box.type = Image.Type.Sliced;
+        var box = PopupFrame.Box(dim, "ResurgenceBox", new Vector2(0, 60), new Vector2(900, 1080), PopupFrame.BoxFill, new Color(0.9f, 0.3f, 0.25f));
 
         var ringBack = UiLayout.Add<Image>(box, "RingBack", new Vector2(0, 220), new Vector2(420, 420));
         ringBack.sprite = SpriteFactory.Circle("ResurgenceRingBack", 128, new Color(0.25f, 0.27f, 0.33f));

@@ -132,9 +132,7 @@ public static partial class UIEquipPanelLayout
         var dim = UiLayout.Add<Image>(rt, "DestroyCheck", Vector2.zero, Vector2.zero);
         UiLayout.Stretch(dim);
         dim.color = new Color(0f, 0f, 0f, 0.6f);
-        var box = UiLayout.Add<Image>(dim, "Box", new Vector2(0, 60), new Vector2(860, 460));
-        box.sprite = SpriteFactory.RoundedPanel("EquipCheckBox", 96, 96, 32, new Color(0.14f, 0.16f, 0.22f), Gold, 5);
-        box.type = Image.Type.Sliced;
+        var box = PopupFrame.Box(dim, "EquipCheckBox", new Vector2(0, 60), new Vector2(860, 460), PopupFrame.BoxFill, Gold);
         var can = UiLayout.Add<Image>(box, "Can", new Vector2(0, 130), new Vector2(110, 110));
         can.sprite = TrashCan();
         can.raycastTarget = false;

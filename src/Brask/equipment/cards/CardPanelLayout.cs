@@ -19,12 +19,7 @@ public static class CardPanelLayout
 
     public static GameObject Build()
     {
-        var root = new GameObject(nameof(ClassEnum.UIType.CardShowPanel));
-        root.AddComponent<RectTransform>();
-        var dim = UiLayout.Stretch(root.AddComponent<Image>());
-        dim.color = new Color(0.02f, 0.03f, 0.08f, 0.88f);
-        var p = root.AddComponent<CardPanel>();
-        p.UIType = ClassEnum.UIType.CardShowPanel;
+        var (root, dim, p) = PopupFrame.Root<CardPanel>(ClassEnum.UIType.CardShowPanel, new Color(0.02f, 0.03f, 0.08f, 0.88f));
 
         var glow = UiLayout.Add<Image>(dim, "Glow", new Vector2(0, 120), new Vector2(1100, 1100));
         glow.sprite = SpriteRegistry.Get(CardSprites.Glow);

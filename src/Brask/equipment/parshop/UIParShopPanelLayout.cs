@@ -60,22 +60,9 @@ public static class UIParShopPanelLayout
         p.text_Button = p.btn_Buy.transform.Find("Text")!.GetComponent<Text>();
 
         // the list
-        var view = UiLayout.Add<Image>(box, "Scroll View", new Vector2(0, -345), new Vector2(RowWidth + 30, UIParShopPanel.Viewport));
-        view.color = new Color(0f, 0f, 0f, 0.2f);
-        view.gameObject.AddComponent<RectMask2D>();
-        var content = UiLayout.Add<RectTransform>(view, "Content", Vector2.zero, new Vector2(RowWidth, UIParShopPanel.ItemSpacing * GunFireEffects.Count));
-        content.anchorMin = content.anchorMax = content.pivot = new Vector2(0.5f, 1f);
-        content.anchoredPosition = Vector2.zero;
-        var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();
-        layout.spacing = UIParShopPanel.ItemSpacing - RowHeight;
-        layout.childAlignment = TextAnchor.UpperCenter;
-        layout.childControlWidth = false;
-        layout.childControlHeight = false;
-        var scroll = view.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = view.rectTransform;
-        scroll.horizontal = false;
-        scroll.movementType = ScrollRect.MovementType.Clamped;
+        var content = UiLayout.ScrollList(box, new Vector2(0, -345), new Vector2(RowWidth + 30, UIParShopPanel.Viewport), 0.2f, "Content",
+            new Vector2(RowWidth, UIParShopPanel.ItemSpacing * GunFireEffects.Count), 0);
+        UiLayout.Column(content, UIParShopPanel.ItemSpacing - RowHeight);
         p.Content = content.gameObject;
         p.Item = Row(box);
         return root;

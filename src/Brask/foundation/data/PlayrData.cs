@@ -11,7 +11,7 @@ public sealed class PlayrData
     public string? avatar;
     public string? country;
 
-    public PlayrData(string app, string id, string rankname, string score, string name, string avatar)
+    public PlayrData(string? app, string? id, string? rankname, string? score, string? name, string? avatar)
     {
         this.app = app;
         device_id = id;

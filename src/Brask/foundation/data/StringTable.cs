@@ -24,13 +24,8 @@ public static class StringTable
 
         var seen = new bool[Count];
         int expected = 0;
-        int lineNo = 0;
-        foreach (var raw in text.Split('\n'))
+        foreach (var (lineNo, cols) in Tsv.Rows(text))
         {
-            lineNo++;
-            string line = raw.TrimEnd('\r');
-            if (line.Length == 0 || line.StartsWith('#')) continue;
-            string[] cols = line.Split('\t');
             if (cols[0] == "name" && expected == 0 && cols.Length >= 3 && cols[1] == "CN") continue;
             if (cols.Length != 3)
             {

@@ -72,13 +72,8 @@ public static class UiText
     /// <summary>Adds the rows of one file to <paramref name="rows"/>.</summary>
     public static void Parse(string text, string source, Dictionary<string, (string cn, string en)> rows)
     {
-        int lineNo = 0;
-        foreach (var raw in text.Split('\n'))
+        foreach (var (lineNo, cols) in Tsv.Rows(text))
         {
-            lineNo++;
-            string line = raw.TrimEnd('\r');
-            if (line.Length == 0 || line.StartsWith('#')) continue;
-            string[] cols = line.Split('\t');
             if (cols.Length == 3 && cols[0] == "name" && cols[1] == "CN") continue;
             if (cols.Length != 3 || cols[0].Length == 0)
             {

@@ -46,6 +46,38 @@ public static class UiLayout
         return button;
     }
 
+    /// <summary>
+    /// A vertical list that scrolls: a clipping "Scroll View" of <paramref name="viewSize"/> shaded black at
+    /// <paramref name="shade"/>, and its content rectangle pinned by its top edge <paramref name="top"/> below the view's top.
+    /// The caller lays the content out. Returns the content.
+    /// </summary>
+    public static RectTransform ScrollList(Component parent, Vector2 position, Vector2 viewSize, float shade, string contentName, Vector2 contentSize, float top)
+    {
+        var view = Add<Image>(parent, "Scroll View", position, viewSize);
+        view.color = new Color(0f, 0f, 0f, shade);
+        view.gameObject.AddComponent<RectMask2D>();
+        var content = Add<RectTransform>(view, contentName, Vector2.zero, contentSize);
+        content.anchorMin = content.anchorMax = content.pivot = new Vector2(0.5f, 1f);
+        content.anchoredPosition = new Vector2(0, -top);
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.viewport = view.rectTransform;
+        scroll.horizontal = false;
+        scroll.movementType = ScrollRect.MovementType.Clamped;
+        return content;
+    }
+
+    /// <summary>Stacks the children of <paramref name="content"/> top down, centred, <paramref name="spacing"/> apart, each keeping its own size.</summary>
+    public static VerticalLayoutGroup Column(RectTransform content, float spacing)
+    {
+        var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();
+        layout.spacing = spacing;
+        layout.childAlignment = TextAnchor.UpperCenter;
+        layout.childControlWidth = false;
+        layout.childControlHeight = false;
+        return layout;
+    }
+
     /// <summary>A horizontal progress bar: track, fill and no handle; its value runs from 0 to 1.</summary>
     public static Slider ProgressBar(Component parent, string name, Vector2 position, Vector2 size, Color track, Color fill)
     {

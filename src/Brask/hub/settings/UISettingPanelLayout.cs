@@ -16,18 +16,11 @@ public static class UISettingPanelLayout
 
     public static GameObject Build()
     {
-        var root = new GameObject(nameof(ClassEnum.UIType.UISettingPanel));
-        root.AddComponent<RectTransform>();
-        var dim = UiLayout.Stretch(root.AddComponent<Image>());
-        dim.color = new Color(0f, 0f, 0f, 0.6f);
-        var p = root.AddComponent<UISettingPanel>();
-        p.UIType = ClassEnum.UIType.UISettingPanel;
+        var (root, dim, p) = PopupFrame.Root<UISettingPanel>(ClassEnum.UIType.UISettingPanel, 0.6f);
         p.sprite_Close = Switch("SettingSwitchOn", true);
         p.sprite_Open = Switch("SettingSwitchOff", false);
 
-        var box = UiLayout.Add<Image>(dim, "Box", Vector2.zero, new Vector2(900, 1100));
-        box.sprite = SpriteFactory.RoundedPanel("SettingBox", 96, 96, 32, new Color(0.14f, 0.16f, 0.22f), Frame, 5);
-        box.type = Image.Type.Sliced;
+        var box = PopupFrame.Box(dim, "SettingBox", Vector2.zero, new Vector2(900, 1100), PopupFrame.BoxFill, Frame);
         var title = UiLayout.Label(box, "Title", new Vector2(0, 470), new Vector2(700, 100), MyGame.GetStrLanguage(STR.SETTING), 64, Frame);
         title.gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.7f);
 
@@ -46,12 +39,7 @@ public static class UISettingPanelLayout
         var yes = UiLayout.Button(box, "btn_Yes", new Vector2(200, -380), new Vector2(320, 130), MyGame.GetStrLanguage(STR.YES), new Color(0.22f, 0.68f, 0.3f), 48);
         p.btn_Yes = yes.gameObject;
 
-        var close = UiLayout.Add<Image>(box, "btn_Close", new Vector2(400, 500), new Vector2(100, 100));
-        close.sprite = SpriteFactory.Circle("SettingClose", 96, new Color(0.85f, 0.25f, 0.25f), Color.white, 6);
-        var cross = UiLayout.Add<Image>(close, "Cross", Vector2.zero, new Vector2(56, 56));
-        cross.sprite = SpriteFactory.Cross("SettingCross", 64, Color.white);
-        cross.raycastTarget = false;
-        p.btn_Close = close.gameObject;
+        p.btn_Close = PopupFrame.Close(box, "btn_Close", new Vector2(400, 500), 100, 56, "Setting").gameObject;
         return root;
     }
 

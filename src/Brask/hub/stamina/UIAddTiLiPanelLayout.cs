@@ -15,16 +15,8 @@ public static class UIAddTiLiPanelLayout
 
     public static GameObject Build()
     {
-        var root = new GameObject(nameof(ClassEnum.UIType.UIAddTiLiPanel));
-        root.AddComponent<RectTransform>();
-        var dim = UiLayout.Stretch(root.AddComponent<Image>());
-        dim.color = new Color(0f, 0f, 0f, 0.6f);
-        var p = root.AddComponent<UIAddTiLiPanel>();
-        p.UIType = ClassEnum.UIType.UIAddTiLiPanel;
-
-        var box = UiLayout.Add<Image>(dim, "Box", Vector2.zero, new Vector2(880, 820));
-        box.sprite = SpriteFactory.RoundedPanel("TiLiBox", 96, 96, 32, new Color(0.14f, 0.16f, 0.22f), Frame, 5);
-        box.type = Image.Type.Sliced;
+        var (root, dim, p) = PopupFrame.Root<UIAddTiLiPanel>(ClassEnum.UIType.UIAddTiLiPanel, 0.6f);
+        var box = PopupFrame.Box(dim, "TiLiBox", Vector2.zero, new Vector2(880, 820), PopupFrame.BoxFill, Frame);
         var title = UiLayout.Label(box, "Title", new Vector2(0, 320), new Vector2(700, 100), MyGame.GetStrLanguage(STR.GetTili), 62, Frame);
         title.gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.7f);
 
@@ -47,12 +39,7 @@ public static class UIAddTiLiPanelLayout
         price.text = UIAddTiLiPanel.Price.ToString(Battle.Screens.GameStateHelp.Culture);
         price.rectTransform.anchoredPosition = new Vector2(40, 0);
 
-        var close = UiLayout.Add<Image>(box, "btn_Close", new Vector2(390, 360), new Vector2(100, 100));
-        close.sprite = SpriteFactory.Circle("TiLiClose", 96, new Color(0.85f, 0.25f, 0.25f), Color.white, 6);
-        var cross = UiLayout.Add<Image>(close, "Cross", Vector2.zero, new Vector2(56, 56));
-        cross.sprite = SpriteFactory.Cross("TiLiCross", 64, Color.white);
-        cross.raycastTarget = false;
-        p.btn_Close = close.gameObject;
+        p.btn_Close = PopupFrame.Close(box, "btn_Close", new Vector2(390, 360), 100, 56, "TiLi").gameObject;
         return root;
     }
 }

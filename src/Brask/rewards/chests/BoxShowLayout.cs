@@ -19,12 +19,7 @@ public static class BoxShowLayout
 
     public static GameObject Build()
     {
-        var root = new GameObject(nameof(ClassEnum.UIType.Box));
-        root.AddComponent<RectTransform>();
-        var dim = UiLayout.Stretch(root.AddComponent<Image>());
-        dim.color = new Color(0f, 0f, 0f, 0.7f);
-        var p = root.AddComponent<BoxShow>();
-        p.UIType = ClassEnum.UIType.Box;
+        var (root, dim, p) = PopupFrame.Root<BoxShow>(ClassEnum.UIType.Box, 0.7f);
 
         var title = UiLayout.Label(dim, "Title", new Vector2(0, 640), new Vector2(980, 120), UiText.Get("Chests.NewChest"), 76, Frame);
         title.gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.8f);

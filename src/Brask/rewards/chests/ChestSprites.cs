@@ -51,19 +51,24 @@ public static class ChestSprites
     }
 
     /// <summary>Soft light rays behind a won chest.</summary>
-    static Sprite Rays()
+    static Sprite Rays() => Rays(Light, 16, 18f, new Color(1f, 0.9f, 0.45f, 0.3f), 60, new Color(1f, 0.92f, 0.6f, 0.35f));
+
+    /// <summary>
+    /// A burst of <paramref name="count"/> light rays, each a wedge of pi / <paramref name="narrow"/>, round a soft disc of
+    /// <paramref name="core"/> pixels' radius, drawn on 256 pixels square.
+    /// </summary>
+    public static Sprite Rays(string name, int count, float narrow, Color ray, float core, Color glow)
     {
         const int s = 256;
         var pc = new PixelCanvas(s, s);
         var c = new Vector2(s / 2f, s / 2f);
-        for (int i = 0; i < 16; i++)
+        for (int i = 0; i < count; i++)
         {
-            float a0 = i * MathF.PI / 8f, a1 = a0 + MathF.PI / 18f;
-            pc.FillPolygon(new[] { c, c + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * 128f, c + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * 128f },
-                new Color(1f, 0.9f, 0.45f, 0.3f));
+            float a0 = i * MathF.PI / (count / 2f), a1 = a0 + MathF.PI / narrow;
+            pc.FillPolygon(new[] { c, c + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * 128f, c + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * 128f }, ray);
         }
-        pc.FillCircle(c.x, c.y, 60, new Color(1f, 0.92f, 0.6f, 0.35f));
-        return pc.ToSprite(Light);
+        pc.FillCircle(c.x, c.y, core, glow);
+        return pc.ToSprite(name);
     }
 
     /// <summary>The advert mark: a play triangle on a small screen.</summary>

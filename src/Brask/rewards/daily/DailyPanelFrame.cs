@@ -18,29 +18,12 @@ public static class DailyPanelFrame
     /// <summary>The panel's root with <typeparamref name="T"/> on it, its box of <paramref name="size"/> and the close button.</summary>
     public static (GameObject root, T panel, Image box, Button close) Build<T>(ClassEnum.UIType kind, Vector2 size, string title) where T : UiBasic, new()
     {
-        var root = new GameObject(kind.ToString());
-        root.AddComponent<RectTransform>();
-        var dim = UiLayout.Stretch(root.AddComponent<Image>());
-        dim.color = new Color(0f, 0f, 0f, 0.7f);
-        var panel = root.AddComponent<T>();
-        panel.UIType = kind;
+        var (root, dim, panel) = PopupFrame.Root<T>(kind, 0.7f);
+        var box = PopupFrame.Box(dim, "DailyBox", Vector2.zero, size, Box, Edge);
 
-        var box = UiLayout.Add<Image>(dim, "Box", Vector2.zero, size);
-        box.sprite = SpriteFactory.RoundedPanel("DailyBox", 96, 96, 32, Box, Edge, 5);
-        box.type = Image.Type.Sliced;
+        PopupFrame.Ribbon(box, "TitleBg", new Vector2(0, size.y / 2f - 10f), new Vector2(560, 120), "DailyRibbon", 40, Edge, "Title", new Vector2(540, 110), title, 60, 0.6f);
 
-        var ribbon = UiLayout.Add<Image>(box, "TitleBg", new Vector2(0, size.y / 2f - 10f), new Vector2(560, 120));
-        ribbon.sprite = SpriteFactory.ButtonFace("DailyRibbon", 96, 96, 40, Edge);
-        ribbon.type = Image.Type.Sliced;
-        ribbon.raycastTarget = false;
-        var caption = UiLayout.Label(ribbon, "Title", Vector2.zero, new Vector2(540, 110), title, 60, Color.white);
-        caption.gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.6f);
-
-        var close = UiLayout.Add<Image>(box, "Close", new Vector2(size.x / 2f - 40f, size.y / 2f - 40f), new Vector2(110, 110));
-        close.sprite = SpriteFactory.Circle("DailyClose", 96, new Color(0.85f, 0.25f, 0.25f), Color.white, 6);
-        var cross = UiLayout.Add<Image>(close, "Cross", Vector2.zero, new Vector2(60, 60));
-        cross.sprite = SpriteFactory.Cross("DailyCross", 64, Color.white);
-        cross.raycastTarget = false;
+        var close = PopupFrame.Close(box, "Close", new Vector2(size.x / 2f - 40f, size.y / 2f - 40f), 110, 60, "Daily");
         var button = close.gameObject.AddComponent<Button>();
         button.targetGraphic = close;
         return (root, panel, box, button);

@@ -12,15 +12,9 @@ static class EarningsWidgets
 
     public static Image Box(Image dim, string title, Vector2 size)
     {
-        var box = UiLayout.Add<Image>(dim, "Box", new Vector2(0, 40), size);
-        box.sprite = SpriteFactory.RoundedPanel("EarningsBox", 96, 96, 32, new Color(0.13f, 0.15f, 0.22f), Frame, 5);
-        box.type = Image.Type.Sliced;
-        var banner = UiLayout.Add<Image>(box, "Title", new Vector2(0, size.y / 2f - 10f), new Vector2(700, 130));
-        banner.sprite = SpriteFactory.ButtonFace("EarningsBanner", 96, 96, 30, new Color(0.85f, 0.45f, 0.12f));
-        banner.type = Image.Type.Sliced;
-        banner.raycastTarget = false;
-        UiLayout.Label(banner, "Text", Vector2.zero, new Vector2(680, 120), title, 58, Color.white)
-            .gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.7f);
+        var box = PopupFrame.Box(dim, "EarningsBox", new Vector2(0, 40), size, new Color(0.13f, 0.15f, 0.22f), Frame);
+        PopupFrame.Ribbon(box, "Title", new Vector2(0, size.y / 2f - 10f), new Vector2(700, 130), "EarningsBanner", 30, new Color(0.85f, 0.45f, 0.12f),
+            "Text", new Vector2(680, 120), title, 58, 0.7f);
         return box;
     }
 
@@ -44,13 +38,6 @@ static class EarningsWidgets
         return button.gameObject;
     }
 
-    public static GameObject Close(Component parent, Vector2 position)
-    {
-        var close = UiLayout.Add<Image>(parent, "Close", position, new Vector2(96, 96));
-        close.sprite = SpriteFactory.Circle("EarningsClose", 96, new Color(0.85f, 0.25f, 0.25f), Color.white, 6);
-        var cross = UiLayout.Add<Image>(close, "Cross", Vector2.zero, new Vector2(52, 52));
-        cross.sprite = SpriteFactory.Cross("EarningsCross", 64, Color.white);
-        cross.raycastTarget = false;
-        return close.gameObject;
-    }
+    public static GameObject Close(Component parent, Vector2 position) =>
+        PopupFrame.Close(parent, "Close", position, 96, 52, "Earnings").gameObject;
 }

@@ -13,12 +13,7 @@ public static class OfflineEarningsPanelLayout
 
     public static GameObject Build()
     {
-        var root = new GameObject(nameof(ClassEnum.UIType.OfflineEarningsPanel));
-        root.AddComponent<RectTransform>();
-        var dim = UiLayout.Stretch(root.AddComponent<Image>());
-        dim.color = new Color(0f, 0f, 0f, 0.72f);
-        var p = root.AddComponent<OfflineEarningsPanel>();
-        p.UIType = ClassEnum.UIType.OfflineEarningsPanel;
+        var (root, dim, p) = PopupFrame.Root<OfflineEarningsPanel>(ClassEnum.UIType.OfflineEarningsPanel, 0.72f);
 
         var box = EarningsWidgets.Box(dim, MyGame.GetStrLanguage(STR.Offline_Earnings), new Vector2(900, 900));
         UiLayout.Label(box, "Des", new Vector2(0, 230), new Vector2(820, 160), MyGame.GetStrLanguage(STR.Offline_EarningsText).Replace("^", "\n", StringComparison.Ordinal), 42, new Color(0.85f, 0.9f, 1f));

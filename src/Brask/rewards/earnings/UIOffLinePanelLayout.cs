@@ -13,12 +13,7 @@ public static class UIOffLinePanelLayout
 
     public static GameObject Build()
     {
-        var root = new GameObject(nameof(ClassEnum.UIType.UIOffLinePanel));
-        root.AddComponent<RectTransform>();
-        var dim = UiLayout.Stretch(root.AddComponent<Image>());
-        dim.color = new Color(0f, 0f, 0f, 0.72f);
-        var p = root.AddComponent<UIOffLinePanel>();
-        p.UIType = ClassEnum.UIType.UIOffLinePanel;
+        var (root, dim, p) = PopupFrame.Root<UIOffLinePanel>(ClassEnum.UIType.UIOffLinePanel, 0.72f);
         for (int i = 0; i < 5; i++) p.sprite_Box[i] = SpriteRegistry.Get("Box/Earn" + i);
 
         var box = EarningsWidgets.Box(dim, UiText.Get("Earnings.OnlineTitle"), new Vector2(940, 1240));

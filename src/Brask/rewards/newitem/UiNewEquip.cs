@@ -119,7 +119,7 @@ public sealed class UiNewEquip : UiBasic
             EventManager.Broadcast(UIButtonEvent.ResetWeapon);
             Close();
         }
-        SaveManangr.Get.RequestSave();   // the item put on (and the gun granted with the pop-up) are the player's
+        SaveManangr.Get.RequestSave();   // the choice holds even if the game ends now
         AudioMananger.GetAudioMananger().SoundPlay(DBMusic.ChooseGun, 1f, null, 1f);
         _par?.Stop();
         GameMananger._instance?.ShowTips(MyGame.GetStrLanguage(STR.Equipped));

@@ -2,6 +2,7 @@ using Brask.Engine.UI;
 using Brask.Foundation.Assets;
 using Brask.Foundation.Data;
 using Brask.Foundation.Ui;
+using Brask.Rewards.Chests;
 
 namespace Brask.Rewards.NewItem;
 
@@ -18,23 +19,12 @@ public static class UiNewEquipLayout
 
     public static GameObject Build()
     {
-        var root = new GameObject(nameof(ClassEnum.UIType.UiNewEquip));
-        root.AddComponent<RectTransform>();
-        var dim = UiLayout.Stretch(root.AddComponent<Image>());
-        dim.color = new Color(0f, 0f, 0f, 0.72f);
-        var p = root.AddComponent<UiNewEquip>();
-        p.UIType = ClassEnum.UIType.UiNewEquip;
+        var (root, dim, p) = PopupFrame.Root<UiNewEquip>(ClassEnum.UIType.UiNewEquip, 0.72f);
 
-        var box = UiLayout.Add<Image>(dim, "Box", new Vector2(0, 40), new Vector2(900, 1000));
-        box.sprite = SpriteFactory.RoundedPanel("NewItemBox", 96, 96, 32, new Color(0.13f, 0.15f, 0.22f), Frame, 5);
-        box.type = Image.Type.Sliced;
+        var box = PopupFrame.Box(dim, "NewItemBox", new Vector2(0, 40), new Vector2(900, 1000), new Color(0.13f, 0.15f, 0.22f), Frame);
 
-        p._des = UiLayout.Add<Image>(box, "Des", new Vector2(0, 500), new Vector2(760, 150));
-        p._des.sprite = SpriteFactory.ButtonFace("NewItemBanner", 96, 96, 30, new Color(0.85f, 0.25f, 0.2f));
-        p._des.type = Image.Type.Sliced;
-        p._des.raycastTarget = false;
-        p._title = UiLayout.Label(p._des, "Title", Vector2.zero, new Vector2(740, 130), "", 62, Color.white);
-        p._title.gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.7f);
+        (p._des, p._title) = PopupFrame.Ribbon(box, "Des", new Vector2(0, 500), new Vector2(760, 150), "NewItemBanner", 30, new Color(0.85f, 0.25f, 0.2f),
+            "Title", new Vector2(740, 130), "", 62, 0.7f);
 
         var rays = UiLayout.Add<Image>(box, "Rays", new Vector2(0, 150), new Vector2(640, 640));
         rays.sprite = SpriteRegistry.Get("NewItem/Rays");
@@ -61,18 +51,5 @@ public static class UiNewEquipLayout
     }
 
     /// <summary>Soft light rays behind the item.</summary>
-    static Sprite Rays()
-    {
-        const int s = 256;
-        var pc = new PixelCanvas(s, s);
-        var c = new Vector2(s / 2f, s / 2f);
-        for (int i = 0; i < 12; i++)
-        {
-            float a0 = i * MathF.PI / 6f, a1 = a0 + MathF.PI / 14f;
-            pc.FillPolygon(new[] { c, c + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * 128f, c + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * 128f },
-                new Color(1f, 0.9f, 0.5f, 0.16f));
-        }
-        pc.FillCircle(c.x, c.y, 70, new Color(1f, 0.9f, 0.55f, 0.22f));
-        return pc.ToSprite("NewItem/Rays");
-    }
+    static Sprite Rays() => ChestSprites.Rays("NewItem/Rays", 12, 14f, new Color(1f, 0.9f, 0.5f, 0.16f), 70, new Color(1f, 0.9f, 0.55f, 0.22f));
 }

@@ -31,24 +31,13 @@ public static class RankingLayouts
         UiLayout.Label(head, "Name", new Vector2(-40, 0), new Vector2(380, 70), MyGame.GetStrLanguage(STR.Name), 34, Color.white, TextAnchor.MiddleLeft);
         UiLayout.Label(head, "Power", new Vector2(320, 0), new Vector2(200, 70), MyGame.GetStrLanguage(STR.Power), 34, Color.white);
 
-        var view = UiLayout.Add<Image>(box, "Scroll View", new Vector2(0, -60), new Vector2(RowWidth + 20, 1330));
-        view.color = new Color(0f, 0f, 0f, 0.18f);
-        view.gameObject.AddComponent<RectMask2D>();
-        var content = UiLayout.Add<RectTransform>(view, "Rect", Vector2.zero, new Vector2(RowWidth, 0));
-        content.anchorMin = content.anchorMax = new Vector2(0.5f, 1f);
-        content.pivot = new Vector2(0.5f, 1f);
-        content.anchoredPosition = new Vector2(0, -10);
+        var content = UiLayout.ScrollList(box, new Vector2(0, -60), new Vector2(RowWidth + 20, 1330), 0.18f, "Rect", new Vector2(RowWidth, 0), 10);
         var grid = content.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = new Vector2(RowWidth, RowHeight);
         grid.spacing = new Vector2(0, 10);
         grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
         grid.constraintCount = 1;
         content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var scroll = view.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = view.rectTransform;
-        scroll.horizontal = false;
-        scroll.movementType = ScrollRect.MovementType.Clamped;
         p.Rect = content;
         Row(content);
 

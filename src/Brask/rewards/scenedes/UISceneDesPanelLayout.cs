@@ -15,16 +15,8 @@ public static class UISceneDesPanelLayout
 
     public static GameObject Build()
     {
-        var root = new GameObject(nameof(ClassEnum.UIType.UISceneDesPanel));
-        root.AddComponent<RectTransform>();
-        var dim = UiLayout.Stretch(root.AddComponent<Image>());
-        dim.color = new Color(0f, 0f, 0f, 0.6f);
-        var p = root.AddComponent<UISceneDesPanel>();
-        p.UIType = ClassEnum.UIType.UISceneDesPanel;
-
-        var box = UiLayout.Add<Image>(dim, "Box", Vector2.zero, new Vector2(920, 1000));
-        box.sprite = SpriteFactory.RoundedPanel("SceneDesBox", 96, 96, 32, new Color(0.14f, 0.16f, 0.22f), Frame, 5);
-        box.type = Image.Type.Sliced;
+        var (root, dim, p) = PopupFrame.Root<UISceneDesPanel>(ClassEnum.UIType.UISceneDesPanel, 0.6f);
+        var box = PopupFrame.Box(dim, "SceneDesBox", Vector2.zero, new Vector2(920, 1000), PopupFrame.BoxFill, Frame);
         p._t2 = UiLayout.Label(box, "Title", new Vector2(0, 410), new Vector2(760, 100), "", 64, Frame);
 
         p._icon = UiLayout.Add<Image>(box, "Icon", new Vector2(0, 190), new Vector2(260, 260));
@@ -41,12 +33,7 @@ public static class UISceneDesPanelLayout
         p._buttonGet = yes.gameObject;
         p._GetText = yes.transform.Find("Text")!.GetComponent<Text>();
 
-        var close = UiLayout.Add<Image>(box, "Close", new Vector2(410, 450), new Vector2(100, 100));
-        close.sprite = SpriteFactory.Circle("SceneDesClose", 96, new Color(0.85f, 0.25f, 0.25f), Color.white, 6);
-        var cross = UiLayout.Add<Image>(close, "Cross", Vector2.zero, new Vector2(56, 56));
-        cross.sprite = SpriteFactory.Cross("SceneDesCross", 64, Color.white);
-        cross.raycastTarget = false;
-        p._close = close.gameObject;
+        p._close = PopupFrame.Close(box, "Close", new Vector2(410, 450), 100, 56, "SceneDes").gameObject;
         return root;
     }
 

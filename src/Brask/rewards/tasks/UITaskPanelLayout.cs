@@ -22,26 +22,9 @@ public static class UITaskPanelLayout
         p.SpriteDiamond = DailyPanelFrame.Gem();
 
         // the list
-        var view = UiLayout.Add<Image>(box, "Scroll View", new Vector2(0, 110), new Vector2(RowWidth + 20, 1200));
-        view.color = new Color(0f, 0f, 0f, 0.18f);
-        view.gameObject.AddComponent<RectMask2D>();
-        var content = UiLayout.Add<RectTransform>(view, "Content", Vector2.zero, new Vector2(RowWidth, 0));
-        content.anchorMin = new Vector2(0.5f, 1f);
-        content.anchorMax = new Vector2(0.5f, 1f);
-        content.pivot = new Vector2(0.5f, 1f);
-        content.anchoredPosition = new Vector2(0, -10);
-        var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();
-        layout.spacing = Spacing;
-        layout.childAlignment = TextAnchor.UpperCenter;
-        layout.childControlWidth = false;
-        layout.childControlHeight = false;
-        var fitter = content.gameObject.AddComponent<ContentSizeFitter>();
-        fitter.verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var scroll = view.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = view.rectTransform;
-        scroll.horizontal = false;
-        scroll.movementType = ScrollRect.MovementType.Clamped;
+        var content = UiLayout.ScrollList(box, new Vector2(0, 110), new Vector2(RowWidth + 20, 1200), 0.18f, "Content", new Vector2(RowWidth, 0), 10);
+        UiLayout.Column(content, Spacing);
+        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         p.Content = content.gameObject;
         p.TaskItem = TaskRow(box);
 

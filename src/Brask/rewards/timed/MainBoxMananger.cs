@@ -86,7 +86,11 @@ public sealed class MainBoxMananger : Behaviour
             };
             dataDic[key] = entry;
             int index = i;
-            if (GuideShortcut(child.gameObject)) mianBoxDates[i].exitTime = DateTimeText.Format(GameClock.Current.Now.AddMinutes(-10));
+            if (GuideShortcut(child.gameObject))
+            {
+                mianBoxDates[i].exitTime = DateTimeText.Format(GameClock.Current.Now.AddMinutes(-10));
+                SaveManangr.Get.RequestSave();   // the ready entry is the player's even if the game ends now
+            }
             if (entry._get_button is not null)
                 UIEventListener.Get(entry._get_button).OnClick = _ =>
                 {

@@ -88,6 +88,7 @@ public sealed class UITutorialPanel : UiBasic
     {
         EventManager.Broadcast(UIButtonEvent.OutOpenEquip);
         playerInfo.FirstFailTutorail = true;
+        SaveManangr.Get.RequestSave();   // the pages are not shown again, even when the game ends now
         Close();
     }
 }

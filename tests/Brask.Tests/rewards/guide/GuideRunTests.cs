@@ -63,9 +63,29 @@ public sealed class GuideRunTests
 
     static bool TutorialShown => UiMananger.Get.GetUibasic(ClassEnum.UIType.UITutorialPanel) is { gameObject.activeSelf: true };
 
+    /// <summary>
+    /// Closes the pop-ups the hub's arrival opened over the hub (a chest offer, a gift, a prompt) with their close
+    /// controls, as a player would before following the guide.
+    /// </summary>
+    static void ClosePopUps(GameDriver game)
+    {
+        for (int round = 0; round < 6; round++)
+        {
+            var open = UiMananger.Get.UIDic?.Where(kv => kv.Key is not (ClassEnum.UIType.UiMainPanel or ClassEnum.UIType.UITutorialPanel)
+                && kv.Value is not null && Object.IsAlive(kv.Value) && kv.Value.gameObject.activeInHierarchy).Select(kv => kv.Value).FirstOrDefault();
+            if (open is null) return;
+            var close = open.GetComponentsInChildren<Transform>()
+                .FirstOrDefault(t => t.gameObject.activeInHierarchy && t.name.Contains("close", StringComparison.OrdinalIgnoreCase));
+            if (close is not null) game.Click(close.gameObject);
+            else open.Close();
+            game.Step(1f);
+        }
+    }
+
     /// <summary>Waits for guide step <paramref name="id"/> to show with its mask.</summary>
     static void WaitForStep(GameDriver game, int id)
     {
+        ClosePopUps(game);
         if (!WaitFor(game, () => StepShown(id))) AskLikeTheHub(game);
         game.StepUntil(() => StepShown(id), maxSeconds: 2f);
         game.Step(1f);   // the hole has closed on its target

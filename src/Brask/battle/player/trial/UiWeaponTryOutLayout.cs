@@ -18,16 +18,9 @@ public static class UiWeaponTryOutLayout
 
     public static GameObject Build()
     {
-        var root = new GameObject(nameof(ClassEnum.UIType.UiWeaponTryOut));
-        root.AddComponent<RectTransform>();
-        var dim = UiLayout.Stretch(root.AddComponent<Image>());
-        dim.color = new Color(0f, 0f, 0f, 0.6f);
-        var p = root.AddComponent<UiWeaponTryOut>();
-        p.UIType = ClassEnum.UIType.UiWeaponTryOut;
+        var (root, dim, p) = PopupFrame.Root<UiWeaponTryOut>(ClassEnum.UIType.UiWeaponTryOut, 0.6f);
 
-        var box = UiLayout.Add<Image>(dim, "Box", Vector2.zero, new Vector2(900, 1100));
-        box.sprite = SpriteFactory.RoundedPanel("TryOutBox", 96, 96, 32, new Color(0.16f, 0.19f, 0.26f), new Color(0.96f, 0.62f, 0.12f), 4);
-        box.type = Image.Type.Sliced;
+        var box = PopupFrame.Box(dim, "TryOutBox", Vector2.zero, new Vector2(900, 1100), new Color(0.16f, 0.19f, 0.26f), new Color(0.96f, 0.62f, 0.12f), 4);
         p._Tiledes = UiLayout.Label(box, "Title", new Vector2(0, 460), new Vector2(820, 100), "", 60, Color.white);
         p._name = UiLayout.Label(box, "Name", new Vector2(0, 360), new Vector2(820, 80), "", 52, UiLayout.Accent);
         p._par = UiLayout.Add<UIParticleSystem>(box, "Par", new Vector2(0, 180), new Vector2(600, 300));
