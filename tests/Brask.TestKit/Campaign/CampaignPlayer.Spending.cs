@@ -64,10 +64,7 @@ public sealed partial class CampaignPlayer
         if (best is null || best.id == Save.HandA || (hand is not null && (hand.lv, hand.grade).CompareTo((best.lv, best.grade)) >= 0)) return;
         var card = hub.equipGameobjs.FirstOrDefault(c => c.id == best.id && c.obj is { activeInHierarchy: true });
         if (card?.obj is null) return;
-        // the gun list scrolls sideways: swipe it until the card is in view
-        for (int swipe = 0; swipe < 12 && !OnScreen(card.obj); swipe++)
-            Swipe(UiPointer.CentreOf(card.obj).x > Screen.width ? -Screen.width * 0.4f : Screen.width * 0.4f, UiPointer.CentreOf(card.obj).y);
-        if (!OnScreen(card.obj))
+        if (!BringIntoView(card.obj))
         {
             Say($"  gun {best.id}'s card does not come into view; the gun in hand stays");
             return;
@@ -83,6 +80,12 @@ public sealed partial class CampaignPlayer
         if (r is null || !ClassEnum.EquipCompnent.HasFragments(r) || r.lv >= ClassEnum.EquipCompnent.MaxLevel) return false;
         var card = hub.CurrEquipCompnent;
         if (card is null || card.id != r.id || card.upgrade is not { activeInHierarchy: true } button) return false;
+        // an earlier swipe may have slid the main gun's card out of the list's view
+        if (card.obj is null || !BringIntoView(card.obj) || !Reachable(button))
+        {
+            Say($"  gun {r.id}'s upgrade cannot be reached in the gun list");
+            return false;
+        }
         int price = Price(card.GoldText, "the gun's upgrade");
         if (Save.gold < price) return false;
         int need = ClassEnum.EquipCompnent.Need(r.lv), level = r.lv;
@@ -171,13 +174,32 @@ public sealed partial class CampaignPlayer
             InputFeed.TouchMove(0, from + new Vector2(dx * i / 8f, 0f));
             _game.StepFrames(1);
         }
+        // the finger rests before it lifts, so the list stops where it was dragged instead of flying on
+        _game.StepFrames(10);
         InputFeed.TouchUp(0);
         _game.Step(0.5f);
     }
 
-    static bool OnScreen(GameObject widget)
+    /// <summary>Swipes the sideways gun list until a tap at the card's centre reaches it; false when it never does.</summary>
+    bool BringIntoView(GameObject card)
+    {
+        for (int swipe = 0; swipe < 12 && !Reachable(card); swipe++)
+        {
+            var c = UiPointer.CentreOf(card);
+            // drag the card towards the middle of the screen, a screen's two fifths at a time
+            Swipe(Mathf.Clamp(Screen.width * 0.5f - c.x, -Screen.width * 0.4f, Screen.width * 0.4f), c.y);
+            WaitStill(card);
+        }
+        return Reachable(card);
+    }
+
+    /// <summary>True when a tap at the widget's centre lands on it or on one of its children.</summary>
+    static bool Reachable(GameObject widget)
     {
         var c = UiPointer.CentreOf(widget);
-        return c.x > Screen.width * 0.05f && c.x < Screen.width * 0.95f && c.y > 0 && c.y < Screen.height;
+        if (c.x < 0f || c.x > Screen.width || c.y < 0f || c.y > Screen.height) return false;
+        var hits = new List<RaycastResult>();
+        UISystem.RaycastAll(c, hits);
+        return hits.Count > 0 && hits[0].gameObject is { } top && (top == widget || top.transform.IsChildOf(widget.transform));
     }
 }
