@@ -248,14 +248,6 @@ public sealed partial class AutoPlayer
             _waitUntil = Now + 0.8f;
             return true;
         }
-        if (hub.pageRoot is { activeInHierarchy: true } && hub.pageRoot.transform.Find("CloseTabs")?.gameObject is { activeInHierarchy: true } closeTabs
-            && _stage == Stage.Hub && Brask.Rewards.Guide.NoviceGuidePanel._instance is not { _NovComponentCon.activeInHierarchy: true })
-        {
-            Log.Info("AutoPlay: back from the tab page to the chapter map");
-            Tap(closeTabs);
-            _waitUntil = Now + 0.6f;
-            return true;
-        }
         if (panels?.GetUibasic(ClassEnum.UIType.UITutorialPanel) is Brask.Rewards.Tutorial.UITutorialPanel { gameObject.activeInHierarchy: true } pages)
         {
             var next = new[] { pages.btn_Step1, pages.btn_Step2, pages.btn_Step3, pages.btn_Step4 }.FirstOrDefault(b => b is { activeInHierarchy: true });
@@ -273,6 +265,15 @@ public sealed partial class AutoPlayer
             Log.Info("AutoPlay: closing the equipment screen the tutorial opened");
             bag.ClosePanel();
             hub.CloseTabs();
+            _waitUntil = Now + 0.6f;
+            return true;
+        }
+        if (hub.pageRoot is { activeInHierarchy: true } && hub.pageRoot.transform.Find("CloseTabs")?.gameObject is { activeInHierarchy: true } closeTabs
+            && _stage == Stage.Hub && Brask.Rewards.Guide.NoviceGuidePanel._instance is not { _NovComponentCon.activeInHierarchy: true })
+        {
+            Log.Info("AutoPlay: back from the tab page to the chapter map");
+            Tap(closeTabs);
+            hub.CloseTabs();   // the page's close may sit under the armour page's bag
             _waitUntil = Now + 0.6f;
             return true;
         }
