@@ -341,6 +341,12 @@ public sealed partial class UiMainPanel : UiBasic
             Click();
             CutBox(null);
         });
+        // the tab pages' close, bound here: the scene shows a copy of the built panel, and a copy starts without listeners
+        OnClick(pageRoot?.transform.Find("CloseTabs")?.gameObject, () =>
+        {
+            Click();
+            CloseTabs();
+        });
 
         AddEeveArmory();
         AddEeveStore();

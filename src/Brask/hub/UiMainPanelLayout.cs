@@ -101,11 +101,7 @@ public static partial class UiMainPanelLayout
         var cross = UiLayout.Add<Image>(close, "Cross", Vector2.zero, new Vector2(52, 52));
         cross.sprite = SpriteFactory.Cross("HubPageCross", 64, Color.white);
         cross.raycastTarget = false;
-        UIEventListener.Get(close.gameObject).OnClick = _ =>
-        {
-            p.PlayClik();
-            p.CloseTabs();
-        };
+        UIEventListener.Get(close.gameObject); // its click is bound with the panel's other controls
         pages.gameObject.SetActive(false);
 
         var arrival = UiLayout.Stretch(UiLayout.Add<RectTransform>(back, "Arrival", Vector2.zero, Vector2.zero));
