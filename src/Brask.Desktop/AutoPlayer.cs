@@ -259,21 +259,21 @@ public sealed partial class AutoPlayer
             _waitUntil = Now + 0.6f;
             return true;
         }
-        if (panels?.GetUibasic(ClassEnum.UIType.UIEquipPanel) is Brask.Equipment.Bag.UIEquipPanel { gameObject.activeInHierarchy: true } bag)
+        // a tab page over the chapter map (the store tab the daily chain ends on, the armour page with its bag the
+        // tutorial's last page opens) is left by tapping the tab that is on, which turns it off, or else the page's
+        // own close, whichever a tap there reaches (the armour page's bag covers the close)
+        if (hub.pageRoot is { activeInHierarchy: true } && _stage == Stage.Hub
+            && Brask.Rewards.Guide.NoviceGuidePanel._instance is not { _NovComponentCon.activeInHierarchy: true })
         {
-            // the tutorial's last page opens the equipment screen: a look, then it is closed
-            Log.Info("AutoPlay: closing the equipment screen the tutorial opened");
-            bag.ClosePanel();
-            hub.CloseTabs();
-            _waitUntil = Now + 0.6f;
-            return true;
-        }
-        if (hub.pageRoot is { activeInHierarchy: true } && hub.pageRoot.transform.Find("CloseTabs")?.gameObject is { activeInHierarchy: true } closeTabs
-            && _stage == Stage.Hub && Brask.Rewards.Guide.NoviceGuidePanel._instance is not { _NovComponentCon.activeInHierarchy: true })
-        {
-            Log.Info("AutoPlay: back from the tab page to the chapter map");
-            Tap(closeTabs);
-            hub.CloseTabs();   // the page's close may sit under the armour page's bag
+            var way = new[] { hub.ToggleweaponA, hub.ToggleweaponB, hub.ToggleArmor, hub.ToggleStore }
+                .Where(t => t is { isOn: true, gameObject.activeInHierarchy: true }).Select(t => t!.gameObject)
+                .Append(hub.pageRoot.transform.Find("CloseTabs")?.gameObject)
+                .FirstOrDefault(g => g is { activeInHierarchy: true } && TakesTap(g));
+            if (way is not null)
+            {
+                Log.Info($"AutoPlay: back from the tab page to the chapter map with {way.name}");
+                Tap(way);
+            }
             _waitUntil = Now + 0.6f;
             return true;
         }
@@ -292,6 +292,17 @@ public sealed partial class AutoPlayer
             return true;
         }
         return false;
+    }
+
+    /// <summary>Whether a tap at the widget's centre reaches it (or a child of it) rather than something drawn over it.</summary>
+    static bool TakesTap(GameObject widget)
+    {
+        var corners = new Vector3[4];
+        if (widget.GetComponent<RectTransform>() is not { } rt) return false;
+        rt.GetWorldCorners(corners);
+        var hits = new List<RaycastResult>();
+        EventSystem.current.RaycastAll(new PointerEventData { position = new Vector2((corners[0].x + corners[2].x) * 0.5f, (corners[0].y + corners[2].y) * 0.5f) }, hits);
+        return hits.Count > 0 && hits[0].gameObject is { } top && (top == widget || top.transform.IsChildOf(widget.transform));
     }
 
     /// <summary>The target of the guide step on screen, or none.</summary>
@@ -409,6 +420,8 @@ public sealed partial class AutoPlayer
         if (Now < _waitUntil) return;
         var hub = Brask.Engine.Object.FindObjectOfType<UiMainPanel>();
         if (hub is null) return;
+        // what the hub's arrival brings up stands over the arrows and is answered first
+        if (AnswerOverHub(hub) || HubPopUps()) return;
         switch (_pageStep)
         {
             case 0:
