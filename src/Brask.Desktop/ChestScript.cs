@@ -116,13 +116,11 @@ public static class ChestScript
 
     /// <summary>
     /// Comes back to the hub as the results screen does after a won battle (the battle's gold added and flown
-    /// home, the won flag set), until the hub offers the chest: the step is done when the chest drop shows. A hub
-    /// that flies no battle gold within two seconds offers no chest after a battle; the chest drop is then opened
-    /// directly.
+    /// home, the won flag set), until the hub offers the chest: the step is done when the chest drop shows.
     /// </summary>
     static Func<bool> AfterBattles(ScriptedMouse m)
     {
-        int battles = 0, frames = 0;
+        int battles = 0;
         bool flown = false;
         UiMainPanel? before = null;
         return () =>
@@ -132,22 +130,14 @@ public static class ChestScript
                 m.Info($"the chest drop shows after won battle {battles}");
                 return true;
             }
-            frames++;
             var controller = GameMananger._instance;
             if (controller is null) return false;
             bool back = Hub is { } hub && hub != before && hub.gameObject.activeInHierarchy;
             if (battles > 0 && back && MoneyFlying) flown = true;
             bool noChest = battles > 0 && back && flown && !MoneyFlying && !controller.GetIsGameExit;
-            if (battles > 0 && back && !flown && frames > 120)
-            {
-                m.Info("the hub flies no battle gold and offers no chest after a battle; the chest drop is opened directly");
-                UiMananger.Get.OpenUi(ClassEnum.UIType.Box);
-                return false;
-            }
             if (battles > 0 && !noChest) return false;
             if (battles >= MaxBattles) return m.Fail($"no chest was offered after {battles} won battles");
             battles++;
-            frames = 0;
             flown = false;
             before = Hub;
             var p = SaveManangr.Get.PlayerInfo;

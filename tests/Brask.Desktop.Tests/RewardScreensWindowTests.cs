@@ -92,6 +92,7 @@ public sealed partial class RewardScreensWindowTests : IDisposable
 
         // back from won battles until the hub offered a chest, which dropped into the empty third slot and counted down
         Assert.Matches(@"chest level [123] landed in slot 3", log);
+        Assert.DoesNotContain("opened directly", log);   // the hub's own after-battle path offered it
         var count = Countdown().Match(log);
         Assert.True(count.Success, log);
         Assert.NotEqual(count.Groups[1].Value, count.Groups[2].Value);

@@ -9,12 +9,20 @@ static class ControllerGame
 {
     public static readonly DateTime Monday = new(2025, 6, 2, 9, 30, 0, DateTimeKind.Local);
 
-    /// <summary>Boots straight into the hub (with the save changed by <paramref name="save"/>) and steps the frame in which the controller starts.</summary>
-    public static GameDriver Start(Action<PlayerInfo>? save = null, DateTime? now = null, bool clockFollowsSteps = true)
+    /// <summary>
+    /// Boots straight into the hub (with the save changed by <paramref name="save"/>) and steps the frame in which the
+    /// controller starts. The player's novice guide is closed unless <paramref name="guideClosed"/> is false, so its
+    /// first step neither reports nor holds the hub.
+    /// </summary>
+    public static GameDriver Start(Action<PlayerInfo>? save = null, DateTime? now = null, bool clockFollowsSteps = true, bool guideClosed = true)
     {
         var game = GameDriver.Boot(new GameDriverOptions
         {
-            save = save,
+            save = p =>
+            {
+                if (guideClosed) p._iscloseNov = true;
+                save?.Invoke(p);
+            },
             now = now ?? Monday,
             clockFollowsSteps = clockFollowsSteps,
             startScene = Constant.StartSceneName,

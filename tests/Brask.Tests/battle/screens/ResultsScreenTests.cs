@@ -27,7 +27,8 @@ public class ResultsScreenTests
         var game = GameDriver.Boot(new GameDriverOptions
         {
             startScene = Constant.StartSceneName,
-            save = p => { p.wave = wave; save?.Invoke(p); },
+            // the hub only starts the controller here: its guide (and the guide's gift gun) stays out of the results
+            save = p => { p.wave = wave; p._iscloseNov = true; save?.Invoke(p); },
         });
         game.StepFrames(1);
         var c = game.Controller;
