@@ -42,4 +42,16 @@ public static class GuideCanvas
             anyMax = MathF.Max(anyMax, d);
         }
     }
+
+    /// <summary>
+    /// Moves one half-size of a hole towards its target by smooth-damp and hands a changed value to the mask's
+    /// material under <paramref name="property"/>.
+    /// </summary>
+    public static void DampHalfSize(Material material, string property, ref float current, float target, ref float velocity, float time)
+    {
+        float next = Mathf.SmoothDamp(current, target, ref velocity, time, Time.deltaTime);
+        if (Mathf.Approximately(next, current)) return;
+        current = next;
+        material.SetFloat(property, next);
+    }
 }

@@ -54,18 +54,7 @@ public sealed class RectGuidanceController : Behaviour
     protected override void Update()
     {
         if (_material is null) return;
-        float dt = Time.deltaTime;
-        float x = Mathf.SmoothDamp(_currentOffsetX, _targetOffsetX, ref _shrinkVelocityX, _shrinkTime, dt);
-        if (!Mathf.Approximately(x, _currentOffsetX))
-        {
-            _currentOffsetX = x;
-            _material.SetFloat(UIShaders.HalfWidthProperty, x);
-        }
-        float y = Mathf.SmoothDamp(_currentOffsetY, _targetOffsetY, ref _shrinkVelocityY, _shrinkTime, dt);
-        if (!Mathf.Approximately(y, _currentOffsetY))
-        {
-            _currentOffsetY = y;
-            _material.SetFloat(UIShaders.HalfHeightProperty, y);
-        }
+        GuideCanvas.DampHalfSize(_material, UIShaders.HalfWidthProperty, ref _currentOffsetX, _targetOffsetX, ref _shrinkVelocityX, _shrinkTime);
+        GuideCanvas.DampHalfSize(_material, UIShaders.HalfHeightProperty, ref _currentOffsetY, _targetOffsetY, ref _shrinkVelocityY, _shrinkTime);
     }
 }

@@ -68,19 +68,8 @@ public sealed class RecttMask : Behaviour, ICanvasRaycastFilter
     protected override void Update()
     {
         if (maskMaterial is null) return;
-        float dt = Time.deltaTime;
-        float x = Mathf.SmoothDamp(_SliderX, showX, ref vespeedX, speed, dt);
-        if (!Mathf.Approximately(x, _SliderX))
-        {
-            _SliderX = x;
-            maskMaterial.SetFloat(UIShaders.HalfWidthProperty, x);
-        }
-        float y = Mathf.SmoothDamp(_SliderY, showY, ref vespeedY, speed, dt);
-        if (!Mathf.Approximately(y, _SliderY))
-        {
-            _SliderY = y;
-            maskMaterial.SetFloat(UIShaders.HalfHeightProperty, y);
-        }
+        GuideCanvas.DampHalfSize(maskMaterial, UIShaders.HalfWidthProperty, ref _SliderX, showX, ref vespeedX, speed);
+        GuideCanvas.DampHalfSize(maskMaterial, UIShaders.HalfHeightProperty, ref _SliderY, showY, ref vespeedY, speed);
     }
 
     /// <summary>True: the mask takes the tap (outside the target, or always without one).</summary>
