@@ -245,7 +245,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
                 float pos = axis == 0 ? position.x : position.y;
                 if (movementType == MovementType.Elastic && off != 0f)
                 {
-                    pos = SmoothDamp(pos, pos + off, ref vel, elasticity, dt);
+                    pos = Mathf.SmoothDamp(pos, pos + off, ref vel, elasticity, dt);
                     if (MathF.Abs(vel) < 1f) vel = 0f;
                 }
                 else if (inertia)
@@ -284,24 +284,6 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         }
         _prevPosition = now;
         _hasPrev = true;
-    }
-
-    static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)
-    {
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        float omega = 2f / smoothTime;
-        float x = omega * dt;
-        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        float change = current - target;
-        float temp = (velocity + omega * change) * dt;
-        velocity = (velocity - omega * temp) * exp;
-        float output = target + (change + temp) * exp;
-        if ((target - current > 0f) == (output > target))
-        {
-            output = target;
-            velocity = dt > 0f ? (output - target) / dt : 0f;
-        }
-        return output;
     }
 
     void UpdateScrollbars()
