@@ -3,8 +3,8 @@ using Brask.Foundation.Data;
 namespace Brask.TestKit.Campaign;
 
 /// <summary>
-/// The purse a player keeps in their head: gold, diamonds and gun fragments as they stood when the ledger was
-/// opened, plus every payment and charge a screen showed since. <see cref="Check"/> compares it with the record;
+/// The purse a player keeps in their head: gold, diamonds, gun fragments and equipment items (bag and worn, by id
+/// and level) as they stood when the ledger was opened, plus every payment and charge a screen showed since. <see cref="Check"/> compares it with the record;
 /// anything the screens did not account for is a fault.
 /// </summary>
 public sealed class CampaignLedger
@@ -13,6 +13,7 @@ public sealed class CampaignLedger
     readonly List<string> _entries = new();
     long _gold, _diamonds;
     Dictionary<int, int> _fragments = new();
+    Dictionary<(int id, int level), int> _items = new();
 
     public CampaignLedger(Func<PlayerInfo> record) => _record = record;
 
@@ -23,6 +24,7 @@ public sealed class CampaignLedger
         _gold = p.gold;
         _diamonds = p.diamond;
         _fragments = Fragments(p);
+        _items = Items(p);
         _entries.Clear();
     }
 
@@ -42,6 +44,13 @@ public sealed class CampaignLedger
     {
         _fragments[gun] = _fragments.GetValueOrDefault(gun) + amount;
         _entries.Add($"gun {gun} fragments {amount:+#;-#;0} by {by}");
+    }
+
+    /// <summary>An equipment item of <paramref name="level"/> came (<paramref name="count"/> 1) or went (−1).</summary>
+    public void Item(int id, int level, int count, string by)
+    {
+        _items[(id, level)] = _items.GetValueOrDefault((id, level)) + count;
+        _entries.Add($"item {id} level {level} {count:+#;-#;0} by {by}");
     }
 
     /// <summary>Whether the fragments of <paramref name="gun"/> are booked.</summary>
@@ -67,9 +76,21 @@ public sealed class CampaignLedger
         foreach (int id in now.Keys.Union(_fragments.Keys))
             if (now.GetValueOrDefault(id) != _fragments.GetValueOrDefault(id))
                 problems.Add($"gun {id} fragments {now.GetValueOrDefault(id)}, expected {_fragments.GetValueOrDefault(id)}");
+        var items = Items(p);
+        foreach (var key in items.Keys.Union(_items.Keys))
+            if (items.GetValueOrDefault(key) != _items.GetValueOrDefault(key))
+                problems.Add($"{items.GetValueOrDefault(key)} of item {key.id} at level {key.level}, expected {_items.GetValueOrDefault(key)}");
         if (problems.Count > 0)
             throw new InvalidOperationException($"{when}: {string.Join("; ", problems)}; booked: {string.Join(", ", _entries)}");
     }
+
+    /// <summary>The items in the bag and the worn slots, counted by id and level.</summary>
+    static Dictionary<(int id, int level), int> Items(PlayerInfo p) =>
+        p.GridList.Select((id, i) => (id, level: i < p.GridLevelList.Count ? p.GridLevelList[i] : 0))
+            .Concat(p.EquipList.Select((id, i) => (id, level: i < p.EquipLevelList.Count ? p.EquipLevelList[i] : 0)))
+            .Where(e => e.id != 0)
+            .GroupBy(e => e)
+            .ToDictionary(g => g.Key, g => g.Count());
 
     static Dictionary<int, int> Fragments(PlayerInfo p) =>
         p.weaponDatas.Where(w => w is not null).GroupBy(w => w.id).ToDictionary(g => g.Key, g => g.Sum(w => w.count));

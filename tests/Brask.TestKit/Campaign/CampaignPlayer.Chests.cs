@@ -14,6 +14,8 @@ public sealed partial class CampaignPlayer
         {
             if (slot.ID == 0 || slot.openButton is not { activeInHierarchy: true } open) continue;
             int level = slot.ID;
+            MakeRoomInBag();
+            if (slot.openButton is not { activeInHierarchy: true }) continue;
             Press(open, $"open the level-{level} chest in slot {slot.inedx}");
             _game.StepUntil(() => Cards() is { Flying: false, data.Count: > 0, gameObject.activeInHierarchy: true }, 10f);
             TakeCards(Cards()!, $"the level-{level} chest");

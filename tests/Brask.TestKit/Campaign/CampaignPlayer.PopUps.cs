@@ -94,6 +94,9 @@ public sealed partial class CampaignPlayer
             case UIPrizePanel wheel:
                 AnswerWheel(wheel);
                 break;
+            case Brask.Hub.Arrival.UiParadropPanel airDrop when airDrop._GetBitton is { activeInHierarchy: true } open:
+                Press(open, "the air drop's open (an advert)");
+                break;
             case UIMoneyPanel:
                 _game.Step(0.5f); // the coins fly to the counter and the pop-up goes by itself
                 break;
@@ -164,6 +167,9 @@ public sealed partial class CampaignPlayer
     void TakeCards(CardPanel cards, string what)
     {
         var dealt = cards.data.ToList();
+        int items = dealt.Count(c => c.awaredType == ClassEnum.AwaredType.Equip);
+        if (items > Save.GridList.Count(id => id == 0))
+            throw new InvalidOperationException($"{what} deals {items} items into a bag with {Save.GridList.Count(id => id == 0)} free slots");
         foreach (var card in dealt)
         {
             switch (card.awaredType)
@@ -171,6 +177,7 @@ public sealed partial class CampaignPlayer
                 case ClassEnum.AwaredType.Gold: Ledger.Gold(card.count, what); break;
                 case ClassEnum.AwaredType.Diamond: Ledger.Diamonds(card.count, what); break;
                 case ClassEnum.AwaredType.Weapon: Ledger.Fragments(card.id, card.count, what); break;
+                case ClassEnum.AwaredType.Equip: Ledger.Item(card.id, card.count, 1, what); break; // an item card's count is its level
             }
         }
         Say($"  {what}: {string.Join(", ", dealt)}");

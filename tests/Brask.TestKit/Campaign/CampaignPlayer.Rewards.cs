@@ -19,6 +19,7 @@ public sealed partial class CampaignPlayer
     void TakeFreeRewards()
     {
         var hub = Hub!;
+        MakeRoomInBag(); // the timed chest deals cards
         TakeTimedRewards();
         if (hub.SignInRed is { activeInHierarchy: true } && hub.signIn is { activeInHierarchy: true } signIn)
         {

@@ -10,11 +10,12 @@ using Brask.Hub;
 namespace Brask.TestKit.Campaign;
 
 /// <summary>
-/// A scripted player that plays the campaign through the real hub with taps, as a player would: it answers the
-/// pop-ups the hub shows, spends its gold, opens its chests, takes the free rewards whose red dots show, picks the
+/// A scripted player that plays the campaign through the real hub with taps and drags, as a player would: it follows
+/// the novice guide and the equipment tutorial, answers the pop-ups the hub shows, takes the air drop, spends its
+/// gold, opens its chests, puts on and merges its equipment, takes the free rewards whose red dots show, picks the
 /// current level on the chapter map, presses Play, fights with the aim bot and collects on the results screen.
-/// Every change to its gold, diamonds and fragments is booked in a <see cref="CampaignLedger"/> from what the screens
-/// showed, and checked against the record after every step.
+/// Every change to its gold, diamonds, fragments and items is booked in a <see cref="CampaignLedger"/> from what the
+/// screens showed, and checked against the record after every step.
 /// </summary>
 public sealed partial class CampaignPlayer
 {
@@ -90,9 +91,12 @@ public sealed partial class CampaignPlayer
         // while the guide leads, the player does what it asks and nothing else: its mask takes every other tap
         if (FollowGuide()) return;
         AnswerPopUps();
+        SortEquipment(); // the tutorial pages end on the armour page
         BackToChapterPage();
+        TakeAirDrop();
         TakeFreeRewards();
         OpenReadyChests();
+        SortEquipment();
         SpendGold();
         AnswerPopUps();
         Ledger.Check("before Play");
@@ -137,8 +141,7 @@ public sealed partial class CampaignPlayer
     void BackToChapterPage()
     {
         if (Hub is not { } hub || hub.SlierButton is { activeInHierarchy: true }) return;
-        if (hub.pageRoot?.transform.Find("CloseTabs")?.gameObject is { activeInHierarchy: true } close) Press(close, "the tab page's close");
-        _game.Step(0.3f);
+        BackToChapterMap(hub);
     }
 
     /// <summary>Picks <paramref name="level"/> on the chapter map, paging to its chapter first.</summary>
@@ -181,10 +184,13 @@ public sealed partial class CampaignPlayer
         {
             if (AwardShown(panel))
             {
-                if (_game.Controller.GetSceneIndex == 1 && Data.GetNewPlayerWaveAward(1) is { } gun && !announced)
+                if (!announced)
                 {
+                    // the first level's award is a gun, the third's an item at level 1 in the bag
                     announced = true;
-                    Ledger.NewGun(gun.AwardID, "the new-player award");
+                    int won = _game.Controller.GetSceneIndex;
+                    if (won == 1 && Data.GetNewPlayerWaveAward(1) is { } gun) Ledger.NewGun(gun.AwardID, "the new-player award");
+                    if (won == 3 && Data.GetNewPlayerWaveAward(3) is { } item) Ledger.Item(item.AwardID, 1, 1, "the new-player award");
                 }
                 Press(panel._awardClose_Button!, "the award pop-up's close");
                 _game.Step(0.5f);

@@ -20,13 +20,16 @@ public sealed class CampaignRunTests(ITestOutputHelper output)
     [MemberData(nameof(Chapters))]
     public void The_chapter_is_won_through_the_hub_with_what_the_player_has_earned(int chapter)
     {
-        // the novice guide is closed: the guide's own run follows its steps (the guide's tests)
-        using var game = GameDriver.Boot(new GameDriverOptions { save = p => p._iscloseNov = true });
+        // a brand-new player: the novice guide leads the first levels and the equipment tutorial follows it
+        using var game = GameDriver.Boot();
         int first = (chapter - 1) * UiMainPanel.ChapterSize + 1, last = chapter * UiMainPanel.ChapterSize;
         var player = new CampaignPlayer(game);
         for (int level = 1; level < first; level++) player.PlayLevel(level);
         player.Log = output.WriteLine;
         for (int level = first; level <= last; level++) output.WriteLine(player.PlayLevel(level).ToString());
         Assert.Equal(last + 1, game.Save.wave);
+        Assert.True(game.Save._iscloseNov && game.Save._novDatas.All(n => n.IsNov), "the novice guide did not run to its end");
+        Assert.True(game.Save.FirstOpenEquip, "the equipment tutorial did not end");
+        Assert.True(game.Save.EquipList.Count(id => id != 0) == 5, "the player does not wear five items");
     }
 }
