@@ -20,7 +20,7 @@ public sealed partial class AutoPlayer
 
     /// <summary>
     /// Answers the pop-up on top of the hub as a player would: takes what is free, declines what costs (an advert or
-    /// diamonds), closes the rest; waits out the ones that go by themselves. True while one is up.
+    /// diamonds, but for the air drop it tapped to open), closes the rest; waits out the ones that go by themselves. True while one is up.
     /// </summary>
     bool HubPopUps()
     {
@@ -50,6 +50,7 @@ public sealed partial class AutoPlayer
             UIGetGoldPanel gold => gold._close ?? gold._bg_CloseBut,
             UIThanksPanel thanks => thanks.btn_Later ?? thanks.btn_Close,
             BoxShow chest => chest.Offering ? chest.No : null,
+            Brask.Hub.Arrival.UiParadropPanel airDrop => airDrop._GetBitton, // the crate was tapped to be opened
             _ => null,
         };
         if (button is { activeInHierarchy: true })

@@ -19,7 +19,8 @@ namespace Brask.Desktop;
 /// map and presses Play, answers the battle's pop-ups, aims by dragging with the left button held (which fires while
 /// the sight is on something) at the nearest open enemy's head, collects on the results screen and, back on the hub,
 /// logs the gold before and after, checks that the campaign moved on to the next level and plays the rest of the
-/// first chapter the same way. Back again, it pages the chapter map on and back when a further chapter is open,
+/// first chapter the same way, following the novice guide and the equipment tutorial where they lead and taking one
+/// air drop on the way. Back again, it pages the chapter map on and back when a further chapter is open,
 /// upgrades a gun and closes the window with exit code 0. Screenshots of the battle, the results and the hub (after
 /// levels 1, 5 and 11) go to the data directory. A run that goes wrong, or lasts longer than AutoPlaySeconds of
 /// real time, is logged as an error and ends with exit code 1.
@@ -36,6 +37,8 @@ public sealed partial class AutoPlayer
     /// <summary>Levels after which the hub is photographed.</summary>
     public static readonly int[] HubShotLevels = [1, 5, 11];
     public const string ArmoryShot = "autoplay-armory.png";
+    public const string EquipTutorialShot = "autoplay-equip-tutorial.png";
+    public const string AirDropShot = "autoplay-airdrop.png";
     public const float DefaultSeconds = 600f;
 
     // the camera turns limit/160 degrees (yaw) and limit/120 degrees (pitch) per canvas unit of the pointer's
@@ -65,6 +68,7 @@ public sealed partial class AutoPlayer
     int _collectTries;
     int _round;
     bool _picked;
+    float _pickedAt;
     int _pageStep;
     int _pageDirection;
     int _waveBefore;
@@ -75,6 +79,11 @@ public sealed partial class AutoPlayer
     // the left button: a queued tap (press one frame, release the next) or a held drag
     int _tapFrames;
     Vector2 _tapAt;
+
+    // a queued drag: pressed at its start, moved a frame at a time, released at its end
+    const int DragMoves = 16;
+    int _dragFrame = -1;
+    Vector2 _dragFrom, _dragTo;
     bool _held;
     Vector2 _pointer;
 
@@ -118,7 +127,7 @@ public sealed partial class AutoPlayer
             Fail(string.Create(CultureInfo.InvariantCulture, $"no result after {_limitSeconds:0} s (stage {_stage}, scene '{SceneManager.activeSceneName}')"));
             return;
         }
-        if (FeedTap()) return;
+        if (FeedTap() || FeedDrag()) return;
 
         string scene = SceneManager.activeSceneName;
         switch (_stage)
@@ -172,11 +181,13 @@ public sealed partial class AutoPlayer
         // the card reveal, a new item and a guide step on another control are answered first; a guide step on Play
         // leaves the level to the guide
         if (AnswerOverHub(hub)) return;
+        // an advert covers the hub until it is over: the player watches it out
+        if (Brask.Services.AdManager.Instance?.AdPlayer is { isShowing: true }) return;
         var guided = GuideTarget();
         if (hub.SlierButton is null || !hub.SlierButton.activeInHierarchy) return;
         _hubSeen ??= Now;
         if (Now - _hubSeen < 1f) return; // let the hub settle
-        if (HubPopUps()) return;
+        if (HubPopUps() || TakeAirDrop()) return;
         int level = _round + 1;
         var node = hub.levelArray.FirstOrDefault(n => n is not null && n.wave == level);
         if (node?.icon is null)
@@ -200,11 +211,12 @@ public sealed partial class AutoPlayer
         }
         if (guided is null && (!_picked || hub.CurrLevel != node))
         {
-            if (_picked && Now - _stageStart > 10f)
+            if (_picked && Now - _pickedAt > 10f)
             {
                 Fail($"tapping level {level} on the chapter map does not choose it");
                 return;
             }
+            if (!_picked) _pickedAt = Now;
             _picked = true;
             Log.Info($"AutoPlay: picking level {level} on the chapter map");
             Tap(node.icon.gameObject);
@@ -259,6 +271,7 @@ public sealed partial class AutoPlayer
             _waitUntil = Now + 0.6f;
             return true;
         }
+        if (FollowEquipTutorial()) return true;
         // a tab page over the chapter map (the store tab the daily chain ends on, the armour page with its bag the
         // tutorial's last page opens) is left by tapping the tab that is on, which turns it off, or else the page's
         // own close, whichever a tap there reaches (the armour page's bag covers the close)
@@ -666,6 +679,21 @@ public sealed partial class AutoPlayer
         if (_tapFrames == 0) return false;
         Feed(_tapAt, _tapFrames == 2);
         _tapFrames--;
+        return true;
+    }
+
+    /// <summary>Feeds the queued drag's press, moves and release, a frame each; true while a drag is under way.</summary>
+    bool FeedDrag()
+    {
+        if (_dragFrame < 0) return false;
+        if (_dragFrame > DragMoves)
+        {
+            Feed(_dragTo, false);
+            _dragFrame = -1;
+            return true;
+        }
+        Feed(Vector2.Lerp(_dragFrom, _dragTo, _dragFrame / (float)DragMoves), true);
+        _dragFrame++;
         return true;
     }
 

@@ -8,7 +8,8 @@ namespace Brask.Desktop.Tests;
 /// <summary>
 /// The whole loop in the real window, played through the mouse by the scripted player: level 1 picked on the hub's
 /// chapter map and Play, its battle, the results screen and its collect, back on the hub with the gold paid and
-/// saved and level 2 current, and so on through the first chapter, with the hub photographed after levels 1, 5 and 11.
+/// saved and level 2 current, and so on through the first chapter, with the hub photographed after levels 1, 5 and 11,
+/// the equipment tutorial followed with drags and one air drop taken.
 /// </summary>
 public sealed partial class EndToEndTests : IDisposable
 {
@@ -62,6 +63,13 @@ public sealed partial class EndToEndTests : IDisposable
         Assert.True(saved.gold < after, $"the gun upgrade after the battles left {saved.gold} of {after} gold");
         Assert.Matches(@"AutoPlay: gun \d+ upgraded from level \d+ to \d+; saved \d+", result.Output);
         Assert.Equal(12, saved.wave); // the second chapter is open
+        // the tutorial pages end on the equipment screen, whose tutorial was followed with drags: two merges, two items put on
+        Assert.Contains("AutoPlay: the equipment tutorial's step 3: dragging", result.Output);
+        Assert.True(saved.FirstOpenEquip, "the equipment tutorial did not end");
+        Assert.Equal(2, saved.EquipList.Count(id => id != 0));
+        // the air drop's cards went into the bag
+        Assert.Contains("AutoPlay: tapping the air-drop crate", result.Output);
+        Assert.True(saved.GridList.Count(id => id != 0) >= 6, $"the bag holds {saved.GridList.Count(id => id != 0)} items after the air drop");
         foreach (int level in AutoPlayer.HubShotLevels)
         {
             var hub = PngImage.Read(Path.Combine(data, AutoPlayer.HubShotAfter(level)));
