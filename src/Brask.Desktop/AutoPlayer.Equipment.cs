@@ -45,8 +45,8 @@ public sealed partial class AutoPlayer
             _waitUntil = Now + 0.3f;
             return true;
         }
-        _dragFrom = CentreOf(rings[0].gameObject);
-        _dragTo = CentreOf(rings[1].gameObject);
+        _dragFrom = ScriptedMouse.Middle(rings[0].gameObject)!.Value;
+        _dragTo = ScriptedMouse.Middle(rings[1].gameObject)!.Value;
         Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"AutoPlay: the equipment tutorial's step {p.EquipPanelStep}: dragging from ({_dragFrom.x:0}, {_dragFrom.y:0}) to ({_dragTo.x:0}, {_dragTo.y:0})"));
         _dragFrame = 0;
@@ -74,12 +74,5 @@ public sealed partial class AutoPlayer
         Tap(crate);
         _waitUntil = Now + 0.8f;
         return true;
-    }
-
-    static Vector2 CentreOf(GameObject widget)
-    {
-        var corners = new Vector3[4];
-        widget.GetComponent<RectTransform>()?.GetWorldCorners(corners);
-        return new Vector2((corners[0].x + corners[2].x) * 0.5f, (corners[0].y + corners[2].y) * 0.5f);
     }
 }

@@ -310,11 +310,9 @@ public sealed partial class AutoPlayer
     /// <summary>Whether a tap at the widget's centre reaches it (or a child of it) rather than something drawn over it.</summary>
     static bool TakesTap(GameObject widget)
     {
-        var corners = new Vector3[4];
-        if (widget.GetComponent<RectTransform>() is not { } rt) return false;
-        rt.GetWorldCorners(corners);
+        if (ScriptedMouse.Middle(widget) is not { } middle) return false;
         var hits = new List<RaycastResult>();
-        EventSystem.current.RaycastAll(new PointerEventData { position = new Vector2((corners[0].x + corners[2].x) * 0.5f, (corners[0].y + corners[2].y) * 0.5f) }, hits);
+        EventSystem.current.RaycastAll(new PointerEventData { position = middle }, hits);
         return hits.Count > 0 && hits[0].gameObject is { } top && (top == widget || top.transform.IsChildOf(widget.transform));
     }
 
@@ -664,11 +662,8 @@ public sealed partial class AutoPlayer
 
     void Tap(GameObject widget)
     {
-        var rt = widget.GetComponent<RectTransform>();
-        if (rt is null) return;
-        var corners = new Vector3[4];
-        rt.GetWorldCorners(corners);
-        _tapAt = new Vector2((corners[0].x + corners[2].x) * 0.5f, (corners[0].y + corners[2].y) * 0.5f);
+        if (ScriptedMouse.Middle(widget) is not { } middle) return;
+        _tapAt = middle;
         _tapFrames = 2;
         _held = false;
     }

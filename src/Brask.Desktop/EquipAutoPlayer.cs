@@ -101,11 +101,7 @@ public sealed class EquipAutoPlayer
         var panel = Screen;
         var list = bag ? panel?.GridPoolList : panel?.MainGridPoolList;
         if (list is null || number > list.Count) return null;
-        var rt = list[number - 1].GetComponent<RectTransform>();
-        if (rt is null) return null;
-        var corners = new Vector3[4];
-        rt.GetWorldCorners(corners);
-        return new Vector2((corners[0].x + corners[2].x) * 0.5f, (corners[0].y + corners[2].y) * 0.5f);
+        return ScriptedMouse.Middle(list[number - 1].gameObject);
     }
 
     void Drag(Func<Vector2?> from, Func<Vector2?> to, string? midShot)

@@ -30,6 +30,20 @@ public static class UiPointer
     /// <summary>Taps the centre of <paramref name="widget"/>, stepping the driver (its clock moves with the frames).</summary>
     public static void Click(this GameDriver game, GameObject widget) => Tap(CentreOf(widget), () => game.StepFrames(1));
 
+    /// <summary>A drag with the first finger from <paramref name="from"/> to <paramref name="to"/>: the press, <paramref name="moves"/> moves and the release, a frame each.</summary>
+    public static void Drag(this GameDriver game, Vector2 from, Vector2 to, int moves)
+    {
+        InputFeed.TouchDown(0, from);
+        game.StepFrames(1);
+        for (int i = 1; i <= moves; i++)
+        {
+            InputFeed.TouchMove(0, Vector2.Lerp(from, to, i / (float)moves));
+            game.StepFrames(1);
+        }
+        InputFeed.TouchUp(0);
+        game.StepFrames(1);
+    }
+
     /// <summary>Taps the active object at <paramref name="path"/> ("Canvas/Play").</summary>
     public static void Click(this GameDriver game, string path) =>
         game.Click(GameObject.Find(path) ?? throw new InvalidOperationException($"No active object '{path}' in scene '{game.SceneName}'"));

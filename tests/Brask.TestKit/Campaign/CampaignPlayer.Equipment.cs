@@ -154,17 +154,7 @@ public sealed partial class CampaignPlayer
     {
         Say($"  drag {what}");
         if (CoveredBy(from.gameObject) is { } top) throw new InvalidOperationException($"bag slot {from.ID} is covered by '{PathOf(top)}'");
-        var a = UiPointer.CentreOf(from.gameObject);
-        var b = UiPointer.CentreOf(to.gameObject);
-        InputFeed.TouchDown(0, a);
-        _game.StepFrames(1);
-        for (int i = 1; i <= 8; i++)
-        {
-            InputFeed.TouchMove(0, Vector2.Lerp(a, b, i / 8f));
-            _game.StepFrames(1);
-        }
-        InputFeed.TouchUp(0);
-        _game.StepFrames(1);
+        _game.Drag(UiPointer.CentreOf(from.gameObject), UiPointer.CentreOf(to.gameObject), 8);
     }
 
     /// <summary>Seconds the player watches the sky for the air-drop crate.</summary>

@@ -66,20 +66,8 @@ public sealed class EquipScreen : IDisposable
     public void Drop(GridPoolItem from, GridPoolItem to) => to.SetItemState(from.gameObject, to.gameObject);
 
     /// <summary>A drag with the first finger from the centre of one slot to another, a frame per move.</summary>
-    public void Drag(GridPoolItem from, GridPoolItem to, int moves = 6)
-    {
-        var a = UiPointer.CentreOf(from.gameObject);
-        var b = UiPointer.CentreOf(to.gameObject);
-        FingerInput.TouchDown(0, a);
-        Game.StepFrames(1);
-        for (int i = 1; i <= moves; i++)
-        {
-            FingerInput.TouchMove(0, Vector2.Lerp(a, b, i / (float)moves));
-            Game.StepFrames(1);
-        }
-        FingerInput.TouchUp(0);
-        Game.StepFrames(1);
-    }
+    public void Drag(GridPoolItem from, GridPoolItem to, int moves = 6) =>
+        Game.Drag(UiPointer.CentreOf(from.gameObject), UiPointer.CentreOf(to.gameObject), moves);
 
     /// <summary>The (id, level) of a bag slot's saved entry.</summary>
     public (int id, int level) BagEntry(int slot) => (Save.GridList[slot - 1], Save.GridLevelList[slot - 1]);
