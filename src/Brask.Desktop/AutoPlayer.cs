@@ -522,6 +522,7 @@ public sealed partial class AutoPlayer
         }
         var target = Target(camera);
         AimError = target is null ? null : Vector3.Angle(camera.transform.forward, target.Value - camera.transform.position);
+        ReportBattle(con);
         if (target is null)
         {
             Release();
@@ -562,6 +563,21 @@ public sealed partial class AutoPlayer
         }
         _pointer = screen;
         Feed(_pointer, true);
+    }
+
+    /// <summary>Seconds between two lines of how a battle goes.</summary>
+    const float ReportSeconds = 20f;
+
+    float _reportedAt;
+
+    /// <summary>A line every <see cref="ReportSeconds"/> of a battle: the open enemies, the aim and the clip, for a run that drags on.</summary>
+    void ReportBattle(PlayerCon con)
+    {
+        if (Now - _stageStart < ReportSeconds || Now - _reportedAt < ReportSeconds) return;
+        _reportedAt = Now;
+        string aim = AimError is { } error ? error.ToString("0.0", CultureInfo.InvariantCulture) + " degrees" : "no target";
+        Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"AutoPlay: {Now - _stageStart:0} s into the battle: {OpenEnemies().Count()} enemies open, aim error {aim}, sight on target {CrosshairOnTarget()}, clip {con.ShowGunbullet}/{con.Gunbullet}"));
     }
 
     /// <summary>Answers the pop-ups that wait for a press; true while one is being answered.</summary>

@@ -69,7 +69,10 @@ public sealed class AutoPlayerTests
         var shots = run.Shots.Select(Path.GetFileName).ToList();
         Assert.Equal(AutoPlayer.BattleShot, shots[0]);
         Assert.Equal(AutoPlayer.ResultsShot, shots[1]);
-        Assert.Equal(AutoPlayer.HubShotLevels.Select(AutoPlayer.HubShotAfter).Append(AutoPlayer.ArmoryShot), shots.Skip(2));
+        // the hub after level 1, the equipment tutorial the pages after level 4 lead to, the air drop from level 5 on
+        string[] hubShots = [AutoPlayer.HubShot, AutoPlayer.EquipTutorialShot, AutoPlayer.AirDropShot, .. AutoPlayer.HubShotLevels.Skip(1).Select(AutoPlayer.HubShotAfter), AutoPlayer.ArmoryShot];
+        Assert.Equal(hubShots, shots.Skip(2));
+        Assert.True(game.Save.FirstOpenEquip, "the equipment tutorial did not end");
     }
 
     [Fact]
