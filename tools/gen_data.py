@@ -94,6 +94,14 @@ CAMPAIGN = 55
 LAST_ROW = 506          # the hub's chapter pages reach level 11 * 46 when progress stops at 500
 
 
+def recommended_power(n):
+    # about three fifths of the power a player has on reaching level n when the gold earned goes into guns, armour
+    # and talents and the free chests, air drops and equipment are taken: a player below it has fallen behind. The
+    # first three levels are played under the novice guide, before anything is bought, and ask for none.
+    m = max(0, n - 3)
+    return int(round(0.6 * (1340 * m + 70 * m ** 2), -1))
+
+
 def campaign_level(n):
     c, i = divmod(n - 1, 11)           # chapter 0..4, place 0..10 in it
     row = dict(Scene=n, elude=-1.0 if n <= 2 else float(min(4, c + (1 if i >= 6 else 0))),
@@ -103,7 +111,7 @@ def campaign_level(n):
                DunPai=0, HuoJianPao=0, UAV=0, SceneDesA=0, SceneDesB=0, SceneType=0,
                Type="One", GameType="One", WaveTime=0,
                RecommendGUN=str(STR_["Automatic_rifle"]),
-               RecommendATK=int(round(0.6 * (100 * (n - 1) + 10 * (n - 1) ** 2), -1)), WaveID=n)
+               RecommendATK=recommended_power(n), WaveID=n)
     if c >= 1 and i in (3, 8):
         row["DunPai"] = 1 if c < 3 else 2
     if c >= 2 and i in (5, 9):
@@ -136,7 +144,7 @@ def scenes():
         src = base[(n - 1) % CAMPAIGN + 1]
         row = dict(src, Scene=n)
         row.update(Hp=round(src["Hp"] * (1 + 0.5 * k)), Attack=r2(src["Attack"] * (1 + 0.15 * k)),
-                   Gold=src["Gold"] + 50 * k, RecommendATK=int(round(src["RecommendATK"] * (1 + 0.5 * k), -1)) + 20000 * k,
+                   Gold=src["Gold"] + 50 * k, RecommendATK=recommended_power(n),
                    elude=float(min(5, max(src["elude"], 0) + 1)))
         rows.append(row)
     return rows
